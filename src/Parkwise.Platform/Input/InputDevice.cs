@@ -1,0 +1,8 @@
+namespace Parkwise.Platform.Input;
+
+public enum InputDevice
+{
+    Mouse,
+    Keyboard,
+    Gamepad,
+}

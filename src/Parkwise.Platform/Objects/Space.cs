@@ -1,0 +1,7 @@
+namespace Parkwise.Platform.Objects;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,9 @@
+using Parkwise.Platform.Objects;
+
+namespace Parkwise.Platform.Physics;
+
+/// <summary>Base of every collider. A trigger reports overlaps instead of colliding.</summary>
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+}

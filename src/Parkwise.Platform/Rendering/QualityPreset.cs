@@ -1,0 +1,13 @@
+namespace Parkwise.Platform.Rendering;
+
+/// <summary>What a graphics quality level turns on. Lower levels really cost less.</summary>
+public sealed record QualityPreset(
+    int Index,
+    string Name,
+    float DrawDistance,
+    bool Shadows,
+    int AntiAliasing,
+    bool SkidMarks,
+    bool AnimatedWater,
+    bool Reflections,
+    float MaxRenderScale);

@@ -1,0 +1,16 @@
+namespace Parkwise.Platform.Rendering;
+
+public enum ShaderKind
+{
+    /// <summary>Directional light, ambient, specular from "_SpecColor"/"_Glossiness", fog; vertex colour times "_Color" times "_MainTex".</summary>
+    Lit,
+
+    /// <summary>No lighting: glass, markings, lamps, sky props.</summary>
+    Unlit,
+
+    /// <summary>Lit with a scrolling "_MainTex" and a soft specular sheen.</summary>
+    Water,
+
+    /// <summary>Unlit with alpha blending: decals, skid marks, bay overlays.</summary>
+    Transparent,
+}

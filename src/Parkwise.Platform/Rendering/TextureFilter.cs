@@ -1,0 +1,8 @@
+namespace Parkwise.Platform.Rendering;
+
+public enum TextureFilter
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}

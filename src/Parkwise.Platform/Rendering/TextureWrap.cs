@@ -1,0 +1,7 @@
+namespace Parkwise.Platform.Rendering;
+
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+}

@@ -1,0 +1,8 @@
+namespace Parkwise.Platform.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

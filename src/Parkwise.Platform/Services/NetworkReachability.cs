@@ -1,0 +1,8 @@
+namespace Parkwise.Platform.Services;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ViaCarrierData,
+    ViaLocalArea,
+}
