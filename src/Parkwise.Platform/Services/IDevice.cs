@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Parkwise.Platform.Services;
 
 /// <summary>What the game asks of the machine it runs on.</summary>
@@ -7,6 +9,9 @@ public interface IDevice
 
     /// <summary>Two-letter ISO 639-1 code of the system language, such as "en" or "tr".</summary>
     string SystemLanguage { get; }
+
+    /// <summary>The culture numbers are shown in (thousands separators and the like).</summary>
+    CultureInfo Culture { get; }
 
     /// <summary>Local wall-clock time in 100-ns ticks since 1 January of year 1.</summary>
     long LocalTicks { get; }

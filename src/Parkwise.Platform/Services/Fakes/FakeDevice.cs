@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Parkwise.Platform.Services.Fakes;
 
 /// <summary>A device for tests: every answer is set by the test; the random source is seeded.</summary>
@@ -11,6 +13,8 @@ public sealed class FakeDevice : IDevice
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ViaLocalArea;
 
     public string SystemLanguage { get; set; } = "en";
+
+    public CultureInfo Culture { get; set; } = CultureInfo.GetCultureInfo("en-US");
 
     public long LocalTicks { get; set; } = new DateTime(2026, 12, 23, 12, 0, 0).Ticks;
 
