@@ -27,7 +27,10 @@ public static class LanguageLoader
 
     // The serializer's own view of Language (public fields, [JsonIgnore] honoured) decides which keys exist,
     // so a new field needs no change here. Built once and never changed afterwards.
-    private static readonly IReadOnlyDictionary<string, JsonPropertyInfo> TextFields = BuildTextFields();
+    private static readonly IReadOnlyList<JsonPropertyInfo> TextFieldsInOrder = BuildTextFields();
+
+    private static readonly IReadOnlyDictionary<string, JsonPropertyInfo> TextFields =
+        TextFieldsInOrder.ToDictionary(f => f.Name, StringComparer.Ordinal);
 
     public static IReadOnlyList<Language> LoadAll(string languagesDirectory, ILog log)
     {
@@ -118,17 +121,17 @@ public static class LanguageLoader
             {
                 log.Warning($"{file}: unknown field \"{key}\" ignored.");
             }
-            else if (property.Value.ValueKind != JsonValueKind.String)
+            else if (TryReadText(property.Value, out var text, out var problem))
             {
-                log.Warning($"{file}: field \"{key}\" should be a text but is {Describe(property.Value.ValueKind)}; using the English text.");
+                field.Set!(table, text);
             }
             else
             {
-                field.Set!(table, property.Value.GetString());
+                log.Warning($"{file}: field \"{key}\" should be a text but is {problem}; using the English text.");
             }
         }
 
-        var missing = TextFields.Keys.Where(k => !seen.Contains(k)).ToList();
+        var missing = TextFieldsInOrder.Select(f => f.Name).Where(k => !seen.Contains(k)).ToList();
         if (missing.Count > 0)
         {
             var names = string.Join(", ", missing.Select(k => $"\"{k}\""));
@@ -150,24 +153,22 @@ public static class LanguageLoader
 
         var tips = (string[])englishTips.Clone();
         var count = value.GetArrayLength();
-        var notText = new List<int>();
+        var notText = new List<string>();
         for (var i = 0; i < Math.Min(count, TipCount); i++)
         {
-            var item = value[i];
-            if (item.ValueKind == JsonValueKind.String)
+            if (TryReadText(value[i], out var text, out var problem))
             {
-                tips[i] = item.GetString()!;
+                tips[i] = text;
             }
             else
             {
-                notText.Add(i);
+                notText.Add($"tips[{i}] is {problem}");
             }
         }
 
         if (notText.Count > 0)
         {
-            var items = string.Join(", ", notText.Select(i => $"tips[{i}]"));
-            log.Warning($"{file}: {items} should be text; using the English tip there.");
+            log.Warning($"{file}: every tip should be a text, but {string.Join(", ", notText)}; using the English tip there.");
         }
         if (count < TipCount)
         {
@@ -187,6 +188,28 @@ public static class LanguageLoader
         return table;
     }
 
+    private static bool TryReadText(JsonElement value, out string text, out string problem)
+    {
+        text = "";
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            problem = Describe(value.ValueKind);
+            return false;
+        }
+        try
+        {
+            text = value.GetString()!;
+            problem = "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // A lone surrogate escape such as "\uD800" parses but cannot become a .NET string.
+            problem = "a text with a broken \\u escape";
+            return false;
+        }
+    }
+
     private static string Describe(JsonValueKind kind) => kind switch
     {
         JsonValueKind.Object => "an object",
@@ -197,7 +220,7 @@ public static class LanguageLoader
         _ => "empty",
     };
 
-    private static IReadOnlyDictionary<string, JsonPropertyInfo> BuildTextFields()
+    private static IReadOnlyList<JsonPropertyInfo> BuildTextFields()
     {
         var options = new JsonSerializerOptions
         {
@@ -205,16 +228,8 @@ public static class LanguageLoader
             TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
         };
         options.MakeReadOnly();
-        var contract = options.GetTypeInfo(typeof(Language));
-        // Insertion order is declaration order, so "missing" lines list fields as the class does.
-        var fields = new Dictionary<string, JsonPropertyInfo>(StringComparer.Ordinal);
-        foreach (var property in contract.Properties)
-        {
-            if (property.PropertyType == typeof(string) && property.Set is not null)
-            {
-                fields.Add(property.Name, property);
-            }
-        }
-        return fields;
+        return options.GetTypeInfo(typeof(Language)).Properties
+            .Where(p => p.PropertyType == typeof(string) && p.Set is not null)
+            .ToArray();
     }
 }
