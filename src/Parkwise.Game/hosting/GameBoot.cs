@@ -1,0 +1,33 @@
+using Parkwise.Game.Content;
+using Parkwise.Game.Scenes;
+using Parkwise.Platform.Hosting;
+using Parkwise.Platform.Services;
+using Parkwise.Platform.Storage;
+
+namespace Parkwise.Game.Hosting;
+
+/// <summary>Starts the game the same way for the window and for headless tests.</summary>
+public static class GameBoot
+{
+    public static GameHost Start(BootOptions options)
+    {
+        var log = options.Services.Log;
+        var store = options.ProfileDirectory is null
+            ? ProfileStore.InMemory(log)
+            : ProfileStore.Open(options.ProfileDirectory, log);
+        var content = GameContent.Load(log);
+        var host = new GameHost(new GameHostOptions
+        {
+            Scenes = GameScenes.Create(content),
+            Services = options.Services,
+            Store = store,
+            Clock = options.Clock,
+            Renderer = options.Renderer,
+            RandomSeed = options.RandomSeed,
+        });
+        var start = host.Scenes.Table.Contains(options.StartScene) ? options.StartScene : 0;
+        if (start != options.StartScene) log.Warning($"Scene {options.StartScene} does not exist; starting with scene 0.");
+        host.Scenes.LoadScene(start);
+        return host;
+    }
+}
