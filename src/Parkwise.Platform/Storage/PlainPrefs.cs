@@ -1,23 +1,33 @@
 namespace Parkwise.Platform.Storage;
 
-// Interim in-memory store so the engine builds; the durable SQLite store replaces this file.
+/// <summary>
+/// The plain key-value store: ints, floats and strings for choices, settings and timestamps.
+/// A key holds one value of one type; reading it as another type gives the default.
+/// Reads come from memory; writes reach the disk at the end of the frame.
+/// </summary>
 public sealed class PlainPrefs
 {
-    private readonly Dictionary<string, object> _values = [];
+    private readonly PrefTable _table;
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    internal PlainPrefs(PrefTable table) => _table = table;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public int GetInt(string key, int defaultValue = 0) =>
+        _table.TryGet(key, PrefKind.Int, out var value) ? value.AsInt : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public void SetInt(string key, int value) => _table.Set(key, PrefValue.FromInt(value));
 
-    public void SetFloat(string key, float value) => _values[key] = value;
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _table.TryGet(key, PrefKind.Float, out var value) ? value.AsFloat : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetFloat(string key, float value) => _table.Set(key, PrefValue.FromFloat(value));
 
-    public void SetString(string key, string value) => _values[key] = value;
+    public string GetString(string key, string defaultValue = "") =>
+        _table.TryGet(key, PrefKind.String, out var value) ? value.AsString : defaultValue;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public void SetString(string key, string value) => _table.Set(key, PrefValue.FromString(value ?? ""));
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    /// <summary>True when the key holds a value of any type.</summary>
+    public bool HasKey(string key) => _table.Contains(key);
+
+    public void DeleteKey(string key) => _table.Delete(key);
 }

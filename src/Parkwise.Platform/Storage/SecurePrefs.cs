@@ -1,23 +1,33 @@
 namespace Parkwise.Platform.Storage;
 
-// Interim in-memory store so the engine builds; the durable SQLite store replaces this file.
+/// <summary>
+/// The tamper-evident store for currency, unlocks and ownership: ints, strings and bools, each row
+/// signed with the install key. A row whose signature fails is taken from the backup or reads as
+/// missing. A key holds one value of one type; reading it as another type gives the default.
+/// </summary>
 public sealed class SecurePrefs
 {
-    private readonly Dictionary<string, object> _values = [];
+    private readonly PrefTable _table;
 
-    public int GetInt(string key, int defaultValue) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    internal SecurePrefs(PrefTable table) => _table = table;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public int GetInt(string key, int defaultValue) =>
+        _table.TryGet(key, PrefKind.Int, out var value) ? value.AsInt : defaultValue;
 
-    public string GetString(string key, string defaultValue) => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetInt(string key, int value) => _table.Set(key, PrefValue.FromInt(value));
 
-    public void SetString(string key, string value) => _values[key] = value;
+    public string GetString(string key, string defaultValue) =>
+        _table.TryGet(key, PrefKind.String, out var value) ? value.AsString : defaultValue;
 
-    public bool GetBool(string key, bool defaultValue) => _values.TryGetValue(key, out var v) && v is bool b ? b : defaultValue;
+    public void SetString(string key, string value) => _table.Set(key, PrefValue.FromString(value ?? ""));
 
-    public void SetBool(string key, bool value) => _values[key] = value;
+    public bool GetBool(string key, bool defaultValue) =>
+        _table.TryGet(key, PrefKind.Bool, out var value) ? value.AsBool : defaultValue;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public void SetBool(string key, bool value) => _table.Set(key, PrefValue.FromBool(value));
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    /// <summary>True when the key holds a value of any type.</summary>
+    public bool HasKey(string key) => _table.Contains(key);
+
+    public void DeleteKey(string key) => _table.Delete(key);
 }

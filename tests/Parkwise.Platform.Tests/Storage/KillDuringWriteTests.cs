@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using Parkwise.Platform.Services;
+using Parkwise.Platform.Storage;
+using Parkwise.StoreWriter;
+
+namespace Parkwise.Platform.Tests.Storage;
+
+public sealed class KillDuringWriteTests
+{
+    // Four profiles side by side keep the run short; each is killed and reopened over and over.
+    private const int Profiles = 4;
+    private const int CyclesPerProfile = 60;
+
+    [Fact]
+    public void Frames_survive_being_killed_at_random_moments_whole_or_not_at_all()
+    {
+        Assert.True(File.Exists(StoreWriterProcess.WriterPath), $"the store writer was not built at {StoreWriterProcess.WriterPath}");
+        var failures = new ConcurrentBag<string>();
+        var framesWritten = new ConcurrentBag<int>();
+
+        Parallel.For(0, Profiles, new ParallelOptions { MaxDegreeOfParallelism = Profiles }, lane =>
+        {
+            using var folder = new TempFolder();
+            var random = new Random(7919 * (lane + 1));
+            var floor = 0;
+            for (var cycle = 0; cycle < CyclesPerProfile && failures.IsEmpty; cycle++)
+            {
+                // Mostly kill while frames are being written; sometimes while the writer is still opening the profile.
+                var fromStart = random.NextDouble() < 0.2;
+                var delay = TimeSpan.FromMilliseconds(fromStart ? random.Next(0, 250) : random.Next(0, 30));
+                var run = StoreWriterProcess.RunAndKill(folder.Path, delay, fromStart);
+                var where = $"profile {lane}, cycle {cycle}";
+                if (run.Problem is { } problem)
+                {
+                    failures.Add($"{where}: the writer {problem}. Its log:\n{run.Log}");
+                    return;
+                }
+                if (run.Log.Contains("Warning:") || run.Log.Contains("Error:")) failures.Add($"{where}: the writer logged trouble:\n{run.Log}");
+
+                var acknowledged = run.Acknowledged.Count > 0 ? run.Acknowledged[^1] : floor;
+                var log = new MemoryLog();
+                using (var store = ProfileStore.Open(folder.Path, log))
+                {
+                    var frame = FrameContent.CurrentFrame(store);
+                    // The frame in flight at the kill may have landed before its acknowledgement was printed.
+                    if (frame != acknowledged && frame != acknowledged + 1) failures.Add($"{where}: last acknowledged frame {acknowledged}, found {frame}");
+                    if (FrameContent.Problem(store) is { } torn) failures.Add($"{where}: {torn}");
+                    floor = frame;
+                }
+                if (log.Entries.Any(e => e.Level != LogLevel.Info)) failures.Add($"{where}: reopening logged {string.Join(" | ", log.Lines)}");
+                if (BackupProblem(folder) is { } backup) failures.Add($"{where}: backup {backup}");
+            }
+            framesWritten.Add(floor);
+        });
+
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
+        Assert.All(framesWritten, frames => Assert.True(frames > CyclesPerProfile, $"only {frames} frames were written; the kills came too early to test anything"));
+    }
+
+    /// <summary>The backup, opened as a profile of its own, must also hold one whole frame.</summary>
+    private static string? BackupProblem(TempFolder folder)
+    {
+        if (!File.Exists(folder.Backup)) return null;
+        using var copy = new TempFolder();
+        File.Copy(folder.Backup, copy.Database);
+        File.Copy(folder.Key, copy.Key);
+        File.Copy(folder.KeyCopy, copy.KeyCopy);
+        var log = new MemoryLog();
+        using var store = ProfileStore.Open(copy.Path, log);
+        if (log.Entries.Any(e => e.Level != LogLevel.Info)) return "logged " + string.Join(" | ", log.Lines);
+        return FrameContent.Problem(store);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Parkwise.Platform.Tests.Storage;
+
+/// <summary>A fresh folder for one test, removed afterwards (even if a test left it read-only).</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder() => Path = Directory.CreateTempSubdirectory("parkwise-store-").FullName;
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public string Database => File(Parkwise.Platform.Storage.ProfileLocation.DatabaseFileName);
+
+    public string Backup => File(Parkwise.Platform.Storage.ProfileLocation.BackupFileName);
+
+    public string Key => File(Parkwise.Platform.Storage.ProfileLocation.KeyFileName);
+
+    public string KeyCopy => File(Parkwise.Platform.Storage.ProfileLocation.KeyCopyFileName);
+
+    public string Sub(string name) => Directory.CreateDirectory(File(name)).FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            ReadOnlyFolder.Release(Path);
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
