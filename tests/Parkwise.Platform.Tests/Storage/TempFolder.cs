@@ -21,16 +21,26 @@ internal sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        if (TryDelete()) return;
+        // Only a test that made a folder read-only gets here; undoing that costs a child process.
+        foreach (var folder in Directory.GetDirectories(Path, "*", SearchOption.AllDirectories).Prepend(Path)) ReadOnlyFolder.Release(folder);
+        TryDelete();
+    }
+
+    private bool TryDelete()
+    {
         try
         {
-            ReadOnlyFolder.Release(Path);
             Directory.Delete(Path, recursive: true);
+            return true;
         }
         catch (IOException)
         {
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
+            return false;
         }
     }
 }
