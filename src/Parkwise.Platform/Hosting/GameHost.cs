@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
     private static readonly AsyncLocal<GameHost?> CurrentHost = new();
 
     private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly Dictionary<Type, object> _locals = [];
     private readonly IClock _clock;
     private readonly int _maxFixedSteps;
     private readonly InputSnapshot _emptyInput = new();
@@ -93,6 +94,18 @@ public sealed class GameHost : IDisposable
     public bool QuitRequested { get; private set; }
 
     private int _suspensions;
+
+    /// <summary>
+    /// A per-host object of type <typeparamref name="T"/>, made on first use: where game-wide settings and tables
+    /// live instead of static fields, so two hosts never share them.
+    /// </summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (_locals.TryGetValue(typeof(T), out var value)) return (T)value;
+        var created = new T();
+        _locals[typeof(T)] = created;
+        return created;
+    }
 
     /// <summary>Makes this host the current one for the calling context (tests that drive several hosts).</summary>
     public void MakeCurrent() => CurrentHost.Value = this;
