@@ -44,7 +44,8 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneManager(this, options.Scenes, Log);
         Tweener = new Tweener(Time, Log, () => Scenes.ActiveScene, Random);
         Physics = new PhysicsWorld();
-        EventSystem = new EventSystem();
+        Ui = new UiSystem(this);
+        EventSystem = Ui.EventSystem;
         Scenes.SceneUnloading += _ => Store.Backup();
         CurrentHost.Value = this;
     }
@@ -77,6 +78,9 @@ public sealed class GameHost : IDisposable
     public PhysicsWorld Physics { get; }
 
     public EventSystem EventSystem { get; }
+
+    /// <summary>Canvases, text measurer, hit-testing and the draw list the backend renders.</summary>
+    public UiSystem Ui { get; }
 
     public ScreenState Screen { get; } = new();
 

@@ -1,0 +1,128 @@
+using Parkwise.Platform.Objects;
+
+namespace Parkwise.Platform.UI;
+
+/// <summary>
+/// Plays short clips on named triggers and bools, the way screens open and close panels.
+/// <para><see cref="SetTrigger"/> marks a trigger; at this animator's next LateUpdate the trigger is consumed and its
+/// clip starts, timed from that frame, and is applied at once at its start. <see cref="ResetTrigger"/> takes back a
+/// trigger not yet consumed. <see cref="SetBool"/> plays the bool's clip for the new value when the value changes.
+/// A trigger or bool without a clip is consumed and does nothing. Several clips play at once unless they animate
+/// the same property of the same object: the newer one then stops the older.</para>
+/// <para>Clips run on scaled time unless <see cref="UnscaledTime"/> is set. While the animator's object is
+/// inactive nothing advances and triggers wait; when it is deactivated mid-clip, its clips jump to their end.</para>
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, AnimationClip> _triggerClips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (AnimationClip? WhenTrue, AnimationClip? WhenFalse)> _boolClips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _shownBools = new(StringComparer.Ordinal);
+    private readonly List<string> _pendingTriggers = [];
+    private readonly List<ClipPlayback> _playing = [];
+    private readonly List<ClipPlayback> _finished = [];
+    private bool _advancing;
+
+    /// <summary>Runs clips on real time, so they play while the game is paused.</summary>
+    public bool UnscaledTime { get; set; }
+
+    public bool IsPlaying => _playing.Count > 0;
+
+    public bool IsPlayingClip(AnimationClip clip) => _playing.Exists(p => ReferenceEquals(p.Clip, clip));
+
+    public void AddTriggerClip(string name, AnimationClip clip) => _triggerClips[name] = clip;
+
+    public void AddBoolClips(string name, AnimationClip? whenTrue, AnimationClip? whenFalse) => _boolClips[name] = (whenTrue, whenFalse);
+
+    public void SetTrigger(string name)
+    {
+        if (!_pendingTriggers.Contains(name)) _pendingTriggers.Add(name);
+    }
+
+    public void ResetTrigger(string name) => _pendingTriggers.Remove(name);
+
+    public bool IsTriggerPending(string name) => _pendingTriggers.Contains(name);
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+
+    /// <summary>Starts <paramref name="clip"/> now, without a trigger.</summary>
+    public void Play(AnimationClip clip)
+    {
+        Start(clip);
+        if (!_advancing) Advance(Now);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        ConsumeTriggers();
+        ConsumeBools();
+        Advance(Now);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_advancing) return;
+        _advancing = true;
+        try
+        {
+            foreach (var p in _playing.ToArray()) p.Advance(double.PositiveInfinity);
+            _playing.Clear();
+        }
+        finally
+        {
+            _advancing = false;
+        }
+    }
+
+    private double Now => UnscaledTime ? Host.Time.UnscaledTime : Host.Time.Time;
+
+    private void ConsumeTriggers()
+    {
+        if (_pendingTriggers.Count == 0) return;
+        var names = _pendingTriggers.ToArray();
+        _pendingTriggers.Clear();
+        foreach (var name in names)
+            if (_triggerClips.TryGetValue(name, out var clip)) Start(clip);
+    }
+
+    private void ConsumeBools()
+    {
+        foreach (var (name, value) in _bools)
+        {
+            var shown = _shownBools.TryGetValue(name, out var s) && s;
+            if (shown == value) continue;
+            _shownBools[name] = value;
+            if (!_boolClips.TryGetValue(name, out var clips)) continue;
+            if ((value ? clips.WhenTrue : clips.WhenFalse) is { } clip) Start(clip);
+        }
+    }
+
+    private void Start(AnimationClip clip)
+    {
+        var now = Now;
+        for (var i = _playing.Count - 1; i >= 0; i--)
+            if (_playing[i].ConflictsWith(clip)) _playing.RemoveAt(i);
+        var playback = new ClipPlayback(clip, now);
+        playback.Begin();
+        _playing.Add(playback);
+    }
+
+    private void Advance(double now)
+    {
+        if (_playing.Count == 0) return;
+        _advancing = true;
+        try
+        {
+            _finished.Clear();
+            foreach (var p in _playing.ToArray())
+                if (!p.Advance(now)) _finished.Add(p);
+            foreach (var p in _finished) _playing.Remove(p);
+        }
+        finally
+        {
+            _advancing = false;
+        }
+    }
+}

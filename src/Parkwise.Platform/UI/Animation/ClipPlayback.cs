@@ -1,0 +1,33 @@
+namespace Parkwise.Platform.UI;
+
+/// <summary>A clip that is playing on an animator, and when it started.</summary>
+internal sealed class ClipPlayback(AnimationClip clip, double startTime)
+{
+    public AnimationClip Clip { get; } = clip;
+
+    public double StartTime { get; } = startTime;
+
+    public bool ConflictsWith(AnimationClip other)
+    {
+        if (ReferenceEquals(Clip, other)) return true;
+        foreach (var a in Clip.Tracks)
+        foreach (var b in other.Tracks)
+            if (a.ConflictsWith(b)) return true;
+        return false;
+    }
+
+    /// <summary>Applies the clip at clock reading <paramref name="now"/>; returns false once it has reached its end.</summary>
+    public bool Advance(double now)
+    {
+        var duration = Clip.Duration;
+        var t = duration <= 0f ? 1f : (float)Math.Clamp((now - StartTime) / duration, 0.0, 1.0);
+        if (now - StartTime + 1e-6 >= duration) t = 1f;
+        foreach (var track in Clip.Tracks) track.Apply(t);
+        return t < 1f;
+    }
+
+    public void Begin()
+    {
+        foreach (var track in Clip.Tracks) track.Begin();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Parkwise.Platform.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}
