@@ -1,0 +1,24 @@
+using System.Numerics;
+using Parkwise.Platform.Rendering;
+
+namespace Parkwise.Game.Art.World;
+
+/// <summary>A street lamp: a slim pole with an arm reaching over the road (local -Z) and a glowing head.</summary>
+public static class LampShape
+{
+    public const float Height = 6f;
+
+    public static void Add(MeshBuilder solid, MeshBuilder glow, Vector3 foot, float yaw)
+    {
+        var f = ShapeKit.Pose(foot, yaw);
+        ShapeKit.Block(solid, Vector3.Zero, new Vector3(0.32f, 0.5f, 0.32f), WorldPalette.MetalDark, f);
+        ShapeKit.Block(solid, new Vector3(0, 0.5f, 0), new Vector3(0.14f, Height - 0.5f, 0.14f), WorldPalette.MetalDark, f);
+        ShapeKit.Box(solid, new Vector3(0, Height - 0.05f, -0.7f), new Vector3(0.1f, 0.1f, 1.5f), WorldPalette.MetalDark, f);
+        ShapeKit.Box(solid, new Vector3(0, Height - 0.1f, -1.45f), new Vector3(0.4f, 0.16f, 0.7f), WorldPalette.MetalDark, f);
+        var a = Vector3.Transform(new Vector3(-0.16f, Height - 0.19f, -1.75f), f);
+        var b = Vector3.Transform(new Vector3(0.16f, Height - 0.19f, -1.75f), f);
+        var c = Vector3.Transform(new Vector3(0.16f, Height - 0.19f, -1.15f), f);
+        var d = Vector3.Transform(new Vector3(-0.16f, Height - 0.19f, -1.15f), f);
+        glow.AddQuad(d, c, b, a, WorldPalette.LampGlow);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Parkwise.Game.Scenes.City;
+
+public enum SlabKind
+{
+    Pavement,
+    Green,
+    Courtyard,
+    Plaza,
+}
