@@ -96,19 +96,38 @@ internal sealed class PhysicsBody
         }
         else
         {
-            try
-            {
-                Native.SetMassInertia(mass);
-            }
-            catch (InvalidOperationException)
-            {
-                // Shapes whose inertia cannot be inverted (all flat): fall back to a solid box of the body's bounds.
-                var box = new JSymmetricMatrix(mass / 6f, 0, 0, mass / 6f, 0, mass / 6f);
-                Native.SetMassInertia(box, mass, false);
-            }
+            // A solid box of the shapes' bounds, centred on the centre of mass: no products of inertia from the
+            // colliders sitting above or behind it, so pitching under braking never turns into a yaw.
+            var size = LocalShapeSize();
+            var x2 = size.X * size.X;
+            var y2 = size.Y * size.Y;
+            var z2 = size.Z * size.Z;
+            var k = mass / 12f;
+            var tensor = new JSymmetricMatrix(k * (y2 + z2), 0, 0, k * (x2 + z2), 0, k * (x2 + y2));
+            Native.SetMassInertia(tensor, mass, false);
         }
 
         if (Rigidbody.FreezeRotation) Native.AllowedMotion = MotionAxes.Linear;
+    }
+
+    private Vector3 LocalShapeSize()
+    {
+        var any = false;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        JQuaternion identity = JQuaternion.Identity;
+        var origin = JVector.Zero;
+        foreach (var shape in Native.Shapes)
+        {
+            shape.CalculateBoundingBox(identity, origin, out var box);
+            min = Vector3.Min(min, box.Min);
+            max = Vector3.Max(max, box.Max);
+            any = true;
+        }
+
+        if (!any) return Vector3.One;
+        var size = max - min;
+        return new Vector3(MathF.Max(size.X, 0.05f), MathF.Max(size.Y, 0.05f), MathF.Max(size.Z, 0.05f));
     }
 
     /// <summary>Moves the native body to the owner's pose.</summary>

@@ -1,0 +1,630 @@
+using System.Numerics;
+using Parkwise.Platform.Hosting;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Physics;
+using Parkwise.Platform.Services;
+
+namespace Parkwise.Platform.Vehicles;
+
+/// <summary>
+/// A raycast car: four wheel rays with spring and damper suspension, engine and brake forces, sideways tyre grip
+/// with a slip curve, speed-sensitive steering, anti-roll, downforce and a hold that keeps a stopped car from
+/// creeping, also on slopes.
+/// <para><b>Assembling a drivable car</b> (forward is -Z, right +X, up +Y; metres, kilograms):</para>
+/// <list type="number">
+/// <item>The car root object (tag "Player" for the gameplay rules) carries a <see cref="Rigidbody"/>, this
+/// controller, and the game's own car components. Recommended for a 4.5 m car: <c>Mass = 1400</c>,
+/// <c>CenterOfMass = (0, 0.45, -0.1)</c> (low, so it does not roll over), leave <c>InertiaTensor</c> null to take
+/// it from the chassis box, <c>Drag = 0</c>.</item>
+/// <item>A <see cref="BoxCollider"/> for the chassis, on the root or on a child: about 1.8 × 0.9 × 4.4 with its
+/// bottom at 0.3 above the ground plane of the root (for example <c>Center = (0, 0.75, 0)</c>), so only the wheels
+/// touch the road; the cabin may be a second box on top. These colliders are what trigger bays and crash counting
+/// see. Do not give the wheels colliders.</item>
+/// <item><see cref="Wheels"/>: four <see cref="VehicleWheel"/> entries, <c>LocalPosition</c> the wheel centre at
+/// ride height in the root's space (for example ±0.78, 0.34, ∓1.35 with radius 0.34),
+/// <see cref="VehicleWheel.StandardSet"/> builds them: front wheels steer, rear wheels drive and take the
+/// handbrake, all brake. Hang the wheel models on <see cref="VehicleWheel.Visual"/>; they are placed, steered and
+/// spun every frame.</item>
+/// <item><see cref="Stats"/> from the catalogue (<see cref="VehicleStats"/>). Input comes from
+/// <see cref="VehicleKeyboardInput"/> and the on-screen controls, or from code through <see cref="Input"/>.</item>
+/// </list>
+/// The root transform sits on the ground plane at rest (wheel bottoms at y = 0 local).
+/// </summary>
+public sealed class VehicleController : Component
+{
+    private const float Gravity = 9.81f;
+
+    private readonly DriftDetector _drift = new();
+    private Func<Collider, bool>? _groundFilter;
+    private VehicleInput _input = new();
+    private float _steerAngle;
+    private float[] _wheelSlip = [];
+    private bool _warned;
+    private float _heldFor;
+
+    /// <summary>The wheels' setup and their state after the last step.</summary>
+    public List<VehicleWheel> Wheels { get; set; } = [];
+
+    public VehicleStats Stats { get; set; } = VehicleStats.Default;
+
+    /// <summary>Peak tyre friction coefficient.</summary>
+    public float TyreFriction { get; set; } = 1.15f;
+
+    /// <summary>Steering lock at parking speed, degrees.</summary>
+    public float MaxSteerAngle { get; set; } = 38f;
+
+    /// <summary>The least steering lock at any speed, degrees.</summary>
+    public float HighSpeedSteerAngle { get; set; } = 1.5f;
+
+    /// <summary>Full lock at speed asks this many times the tyres' grip: above 1 the car understeers a little at full lock.</summary>
+    public float SteerGripMargin { get; set; } = 1.25f;
+
+    /// <summary>How fast the front wheels turn, degrees per second.</summary>
+    public float SteerRate { get; set; } = 260f;
+
+    /// <summary>Spring rate per wheel in N/m; null chooses it so the car rests at mid travel.</summary>
+    public float? SpringStiffness { get; set; }
+
+    public float DampingRatio { get; set; } = 0.4f;
+
+    /// <summary>Anti-roll bar stiffness as a fraction of the spring rate.</summary>
+    public float AntiRoll { get; set; } = 0.7f;
+
+    /// <summary>Downforce in newtons per (m/s)².</summary>
+    public float Downforce { get; set; } = 1.5f;
+
+    /// <summary>Aerodynamic drag in newtons per (m/s)².</summary>
+    public float AirDrag { get; set; } = 0.42f;
+
+    public float ReverseTopSpeedKmh { get; set; } = 28f;
+
+    /// <summary>Share of the braking done by the front wheels.</summary>
+    public float FrontBrakeBias { get; set; } = 0.65f;
+
+    /// <summary>Drift preset: degrees of counter-steer added per degree of body slip.</summary>
+    public float DriftSteerAssist { get; set; } = 0.6f;
+
+    /// <summary>Yaw damping at speed in the simulator preset, N·m per rad/s per kg.</summary>
+    public float YawStability { get; set; } = 0.25f;
+
+    /// <summary>Dynamic bodies lighter than this (cones, bins) are not ground for the wheels.</summary>
+    public float GroundMinimumMass { get; set; } = 250f;
+
+    /// <summary>How long a held car stands before it is put to sleep.</summary>
+    public float SleepAfterSeconds { get; set; } = 0.5f;
+
+    /// <summary>The car a player drives (not a parked prop car).</summary>
+    public bool IsPlayerControlled { get; set; } = true;
+
+    public Rigidbody? Rigidbody { get; private set; }
+
+    public VehicleInput Input
+    {
+        get => _input;
+        set => _input = value.Sanitised();
+    }
+
+    /// <summary>The gear selector, 0..1: 0.45 to 0.55 is neutral, above drive, below reverse.</summary>
+    public float GearSelectorValue
+    {
+        get => _input.Gear;
+        set => _input.Gear = GearSelector.Clamp(value);
+    }
+
+    public GearMode GearMode => _input.GearMode;
+
+    /// <summary>What the brake lights read: the brake pedal, 0..1.</summary>
+    public float BrakeInput => CustomizationMode ? 0f : _input.Brake;
+
+    /// <summary>Forward speed in km/h, negative when rolling backwards.</summary>
+    public float Speed { get; private set; }
+
+    /// <summary>Speed over the ground in km/h, whatever the direction.</summary>
+    public float AbsoluteSpeed { get; private set; }
+
+    public bool IsDrifting => _drift.IsDrifting;
+
+    public DriftDetector DriftDetector => _drift;
+
+    public bool EngineRunning { get; private set; }
+
+    /// <summary>The car takes no driving input and holds still (the garage, the end of a drift run).</summary>
+    public bool CustomizationMode { get; set; }
+
+    public float EngineRpm { get; private set; }
+
+    public float IdleRpm { get; set; } = 850f;
+
+    public float MaxRpm { get; set; } = 6800f;
+
+    /// <summary>0 at idle (or engine off) .. 1 at the rev limit, for the engine sound.</summary>
+    public float NormalizedRpm => EngineRunning ? Math.Clamp((EngineRpm - IdleRpm) / (MaxRpm - IdleRpm), 0f, 1f) : 0f;
+
+    /// <summary>Each wheel's <see cref="VehicleWheel.Slip"/>, in <see cref="Wheels"/> order.</summary>
+    public IReadOnlyList<float> WheelSlip => _wheelSlip;
+
+    public bool IsGrounded { get; private set; }
+
+    /// <summary>The rear wheels' mean sideways slip in degrees (what the drift flag reads).</summary>
+    public float RearSlipAngle { get; private set; }
+
+    /// <summary>The first enabled player car of the running host's active scene.</summary>
+    public static VehicleController? ActivePlayerVehicle
+    {
+        get
+        {
+            var scene = GameHost.Current?.Scenes.ActiveScene;
+            if (scene is null) return null;
+            foreach (var c in scene.ComponentsOf<VehicleController>())
+                if (c is VehicleController { IsActiveAndEnabled: true, IsPlayerControlled: true } v) return v;
+            return null;
+        }
+    }
+
+    public void StartEngine() => EngineRunning = true;
+
+    public void StopEngine() => EngineRunning = false;
+
+    public void ToggleEngine() => EngineRunning = !EngineRunning;
+
+    protected internal override void Awake()
+    {
+        Rigidbody = GetComponent<Rigidbody>();
+        EngineRunning = VehicleSettings.For(Host).EngineRunsAtCreation;
+        _groundFilter = IsGround;
+    }
+
+    protected internal override void OnDisable() => _drift.Reset();
+
+    protected internal override void FixedUpdate()
+    {
+        var rb = Rigidbody ??= GetComponent<Rigidbody>();
+        if (rb is null || Wheels.Count == 0)
+        {
+            if (!_warned) Host.Log.Warning($"VehicleController on '{Name}' needs a Rigidbody and wheels on the same object.");
+            _warned = true;
+            return;
+        }
+
+        if (_wheelSlip.Length != Wheels.Count) _wheelSlip = new float[Wheels.Count];
+        var velocity = rb.Velocity;
+        var t = Transform;
+        var forward = t.Forward;
+        var forwardSpeed = Vector3.Dot(velocity, forward);
+        Speed = forwardSpeed * 3.6f;
+        AbsoluteSpeed = velocity.Length() * 3.6f;
+        var input = CustomizationMode ? new VehicleInput { Brake = 1f, Gear = _input.Gear } : _input;
+        if (!EngineRunning) input.Throttle = 0f;
+        var pulling = input.Throttle > 0.01f && input.GearMode != GearMode.Neutral;
+        if (rb.IsKinematic || (rb.IsSleeping && !pulling))
+        {
+            if (rb.IsKinematic) ClearWheels();
+            UpdateRpm(forwardSpeed, input.Throttle);
+            return;
+        }
+
+        var step = new VehicleStep(this, rb, input, Time.FixedDeltaTime, VehicleSettings.For(Host).BehaviourPreset == BehaviourPreset.Drift);
+        UpdateSteering(step);
+        CastWheels(step);
+        ApplyWheelForces(step);
+        ApplyBodyForces(step);
+        UpdateDrift(step);
+        UpdateRpm(forwardSpeed, input.Throttle);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        var t = Transform;
+        foreach (var w in Wheels)
+        {
+            if (w.Visual is not { } visual) continue;
+            var travel = MathF.Max(0.01f, w.SuspensionDistance);
+            var local = w.LocalPosition + Vector3.UnitY * (travel * 0.5f - (travel - w.CompressionMetres));
+            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -w.SteerAngle * (MathF.PI / 180f));
+            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -w.SpinAngle * (MathF.PI / 180f));
+            visual.SetPositionAndRotation(t.TransformPoint(local), t.Rotation * steer * spin);
+        }
+    }
+
+    private bool IsGround(Collider c) => c.AttachedRigidbody is not { } r || r.IsKinematic || r.Mass >= GroundMinimumMass;
+
+    private void UpdateSteering(in VehicleStep s)
+    {
+        // A pulled handbrake or the drift preset asks for more lock: the rear is meant to come round.
+        var margin = (s.Input.Handbrake ? 2f : 1f) * (s.Drift ? 1.6f : 1f);
+        var lockAngle = SteerLock(MathF.Abs(s.ForwardSpeed), margin);
+        var target = s.Input.Steer * lockAngle;
+        if (s.Drift && s.ForwardSpeed > 3f)
+        {
+            // Counter-steer towards the direction of travel so a slide can be held instead of spinning.
+            var sideways = Vector3.Dot(s.Velocity, s.Right);
+            var bodySlip = MathF.Atan2(sideways, s.ForwardSpeed) * (180f / MathF.PI);
+            target = Math.Clamp(target + bodySlip * DriftSteerAssist, -MaxSteerAngle, MaxSteerAngle);
+        }
+
+        var maxChange = SteerRate * s.Dt;
+        _steerAngle += Math.Clamp(target - _steerAngle, -maxChange, maxChange);
+    }
+
+    /// <summary>
+    /// Full lock at parking speed, then as much as keeps full steering just past the tyres' grip, so the car turns
+    /// tightly when slow and stays stable when fast.
+    /// </summary>
+    public float SteerLock(float speedMps, float extraMargin = 1f)
+    {
+        var lateral = TyreFriction * Gravity * SteerGripMargin * extraMargin;
+        var bySpeed = MathF.Atan(WheelBase() * lateral / MathF.Max(0.01f, speedMps * speedMps)) * (180f / MathF.PI);
+        return Math.Clamp(bySpeed, MathF.Min(HighSpeedSteerAngle, MaxSteerAngle), MaxSteerAngle);
+    }
+
+    /// <summary>The share of the car's mass resting on this wheel, from where the centre of mass sits between the axles.</summary>
+    private float CornerMass(VehicleWheel w, Rigidbody rb, float quarter)
+    {
+        float front = float.MaxValue, rear = float.MinValue;
+        int fronts = 0, rears = 0;
+        foreach (var other in Wheels)
+        {
+            if (other.IsFront)
+            {
+                front = MathF.Min(front, other.LocalPosition.Z);
+                fronts++;
+            }
+            else
+            {
+                rear = MathF.Max(rear, other.LocalPosition.Z);
+                rears++;
+            }
+        }
+
+        if (fronts == 0 || rears == 0) return quarter;
+        var com = rb.CenterOfMass.Z;
+        var frontShare = Math.Clamp((rear - com) / (rear - front), 0.2f, 0.8f);
+        var mass = rb.Mass;
+        return w.IsFront ? mass * frontShare / fronts : mass * (1f - frontShare) / rears;
+    }
+
+    private float WheelBase()
+    {
+        float front = 0f, rear = 0f;
+        foreach (var w in Wheels)
+        {
+            front = MathF.Min(front, w.LocalPosition.Z);
+            rear = MathF.Max(rear, w.LocalPosition.Z);
+        }
+
+        return MathF.Max(1f, rear - front);
+    }
+
+    private void CastWheels(in VehicleStep s)
+    {
+        var t = Transform;
+        var world = Host.Physics;
+        var grounded = false;
+        foreach (var w in Wheels)
+        {
+            var travel = MathF.Max(0.01f, w.SuspensionDistance);
+            var radius = MathF.Max(0.05f, w.Radius);
+            var mount = t.TransformPoint(w.LocalPosition + Vector3.UnitY * (travel * 0.5f));
+            var length = travel + radius;
+            w.SteerAngle = w.Steers ? _steerAngle : 0f;
+            var previous = w.CompressionMetres;
+            if (world.Raycast(mount, -s.Up, length, out var hit, _groundFilter, s.Body))
+            {
+                var x = Math.Clamp(length - hit.Distance, 0f, travel);
+                w.IsGrounded = true;
+                w.CompressionMetres = x;
+                w.Compression = x / travel;
+                w.ContactPoint = hit.Point;
+                w.ContactNormal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : s.Up;
+                w.Ground = hit.Collider;
+                grounded = true;
+            }
+            else
+            {
+                w.IsGrounded = false;
+                w.CompressionMetres = 0f;
+                w.Compression = 0f;
+                w.Ground = null;
+                w.Load = 0f;
+                w.ContactPoint = mount - s.Up * length;
+            }
+
+            w.PreviousCompression = previous;
+        }
+
+        IsGrounded = grounded;
+    }
+
+    private void ApplyWheelForces(in VehicleStep s)
+    {
+        var rb = s.Body;
+        var count = Wheels.Count;
+        var quarter = s.Mass / count;
+        int driven = 0, braking = 0;
+        foreach (var w in Wheels)
+        {
+            if (w.Driven) driven++;
+            if (w.Brakes) braking++;
+        }
+
+        var driveForce = DriveForce(s);
+        var brakeTotal = s.Input.Brake * Stats.BrakeDecelerationMps2 * s.Mass;
+        var holdNormal = Vector3.Zero;
+        var holdLoad = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var w = Wheels[i];
+            if (!w.IsGrounded)
+            {
+                w.Slip = 0f;
+                w.SlipAngle = 0f;
+                _wheelSlip[i] = 0f;
+                SpinFreely(w, s.Dt);
+                continue;
+            }
+
+            var travel = MathF.Max(0.01f, w.SuspensionDistance);
+            var corner = CornerMass(w, s.Body, quarter);
+            var k = SpringStiffness ?? corner * Gravity / (travel * 0.5f);
+            var c = 2f * DampingRatio * MathF.Sqrt(k * corner);
+            var compressionSpeed = (w.CompressionMetres - w.PreviousCompression) / s.Dt;
+            if (MathF.Abs(compressionSpeed) > 6f) compressionSpeed = 0f; // a teleport or a landing from the air
+            var spring = k * w.CompressionMetres + c * compressionSpeed + AntiRollForce(w, k);
+            spring = Math.Clamp(spring, 0f, quarter * Gravity * 6f);
+            w.Load = spring;
+
+            var point = w.ContactPoint;
+            var n = w.ContactNormal;
+            // Along the ground normal, so a car standing still is not pushed sideways by its own springs.
+            var impulse = n * (spring * s.Dt);
+            if (w.CompressionMetres >= travel - 1e-3f)
+            {
+                // Bump stop: no further downward motion at this corner, as a velocity constraint.
+                var down = Vector3.Dot(s.PointVelocity(point), s.Up);
+                if (down < 0f) impulse += s.Up * (-down * quarter * 0.5f);
+            }
+
+            var heading = w.SteerAngle == 0f ? s.Forward
+                : Vector3.Transform(s.Forward, Quaternion.CreateFromAxisAngle(s.Up, -w.SteerAngle * (MathF.PI / 180f)));
+            var fw = Vector3.Normalize(heading - n * Vector3.Dot(heading, n));
+            var sw = Vector3.Normalize(Vector3.Cross(fw, n));
+            var vc = s.PointVelocity(point);
+            var vLong = Vector3.Dot(vc, fw);
+            var vLat = Vector3.Dot(vc, sw);
+            var cap = TyreFriction * spring;
+            float fLong, fLat;
+            var locked = false;
+            var longitudinalSlip = 0f;
+            if (s.Hold)
+            {
+                // The whole body is held after the loop; the tyre only records that it grips.
+                fLong = 0f;
+                fLat = 0f;
+                w.SlipAngle = 0f;
+                holdNormal += n;
+                holdLoad += spring;
+            }
+            else
+            {
+                var stopAll = MathF.Abs(vLong) * quarter / s.Dt;
+                fLong = 0f;
+                if (w.Driven && driven > 0)
+                {
+                    var pull = driveForce / driven;
+                    // Drift preset: the rear keeps some side grip under full power, so a slide can be steered.
+                    if (s.Drift && !w.IsFront) pull = Math.Clamp(pull, -cap * 0.85f, cap * 0.85f);
+                    fLong += pull;
+                }
+                if (w.Handbrake && s.Input.Handbrake)
+                {
+                    locked = true;
+                    fLong = -MathF.Sign(vLong) * MathF.Min(cap * 0.85f, stopAll);
+                }
+                else if (w.Brakes && brakeTotal > 0f)
+                {
+                    // Front-biased, and never past what the tyre holds (no locking), so a braking car stays straight.
+                    var share = BrakeShare(w, braking);
+                    var brake = MathF.Min(brakeTotal * share, cap * 0.85f);
+                    fLong -= MathF.Sign(vLong) * MathF.Min(brake, stopAll);
+                }
+
+                var coast = quarter * (s.Input.GearMode == GearMode.Neutral || s.Input.Throttle > 0f ? 0.12f : 0.45f);
+                fLong -= MathF.Sign(vLong) * MathF.Min(coast, stopAll);
+                if (MathF.Abs(fLong) > cap)
+                {
+                    longitudinalSlip = Math.Clamp(MathF.Abs(fLong) / cap - 1f, 0f, 1f);
+                    fLong = MathF.Sign(fLong) * cap;
+                }
+
+                var slip = MathF.Atan2(vLat, MathF.Max(MathF.Abs(vLong), 1f)) * (180f / MathF.PI);
+                var tyre = s.Drift && !w.IsFront ? TyreModel.DriftRear : TyreModel.Road;
+                var latCap = cap * tyre.Grip(slip) * (s.Drift && !w.IsFront ? 0.92f : 1f);
+                if (locked) latCap *= 0.45f;
+                var need = -vLat * quarter / s.Dt * 0.8f;
+                fLat = Math.Clamp(need, -latCap, latCap);
+                // Friction circle: what the tyre spends pulling it cannot spend cornering.
+                var total = MathF.Sqrt(fLong * fLong + fLat * fLat);
+                if (total > cap && total > 0f)
+                {
+                    fLat *= cap / total;
+                    fLong *= cap / total;
+                }
+
+                w.SlipAngle = slip;
+                if (locked) longitudinalSlip = MathF.Abs(vLong) > 1f ? 1f : 0f;
+                w.Slip = MathF.Max(tyre.SlideAmount(slip), longitudinalSlip);
+            }
+
+            if (s.Hold) w.Slip = 0f;
+            _wheelSlip[i] = w.Slip;
+            impulse += (fw * fLong + sw * fLat) * s.Dt;
+            if (s.Wake) rb.AddImpulseAtPosition(impulse, point);
+            else rb.AddImpulseAtPositionNoWake(impulse, point);
+            Spin(w, locked ? 0f : vLong, s.Dt);
+        }
+
+        if (s.Hold && holdLoad > 0f) Hold(s, Vector3.Normalize(holdNormal), holdLoad);
+        else _heldFor = 0f;
+    }
+
+    /// <summary>
+    /// Keeps a stopped car exactly where it is: cancels its motion along the ground and the pull of gravity
+    /// down the slope that the coming step adds, within what static friction allows.
+    /// </summary>
+    private void Hold(in VehicleStep s, Vector3 normal, float load)
+    {
+        var rb = s.Body;
+        var v = rb.Velocity; // after this step's spring pushes
+        var along = v - normal * Vector3.Dot(v, normal);
+        var g = new Vector3(0f, -Gravity, 0f);
+        var gAlong = g - normal * Vector3.Dot(g, normal);
+        var impulse = -(along + gAlong * s.Dt) * s.Mass;
+        var limit = TyreFriction * 1.2f * load * s.Dt;
+        if (impulse.Length() > limit) impulse = Vector3.Normalize(impulse) * limit;
+        rb.AddImpulseAtPositionNoWake(impulse, rb.WorldCenterOfMass);
+        var spin = rb.AngularVelocity;
+        var turning = Vector3.Dot(spin, normal);
+        if (MathF.Abs(turning) > 1e-6f) rb.AngularVelocity = spin - normal * turning;
+
+        // Once it has stood still for a moment the car sleeps: no forces, no drift, nothing to compute.
+        _heldFor = along.Length() < 0.02f && spin.Length() < 0.02f ? _heldFor + s.Dt : 0f;
+        if (_heldFor >= SleepAfterSeconds) rb.Sleep();
+    }
+
+    private float BrakeShare(VehicleWheel w, int braking)
+    {
+        int front = 0, rear = 0;
+        foreach (var other in Wheels)
+        {
+            if (!other.Brakes) continue;
+            if (other.IsFront) front++;
+            else rear++;
+        }
+
+        if (front == 0 || rear == 0) return 1f / Math.Max(1, braking);
+        return w.IsFront ? FrontBrakeBias / front : (1f - FrontBrakeBias) / rear;
+    }
+
+    private float DriveForce(in VehicleStep s)
+    {
+        if (!s.DriveWanted) return 0f;
+        var pull = Stats.AccelerationMps2 * s.Mass * s.Input.Throttle;
+        if (s.Input.GearMode == GearMode.Drive)
+        {
+            var ratio = MathF.Max(0f, s.ForwardSpeed) / Stats.TopSpeedMps;
+            return pull * MathF.Max(0f, 1f - ratio * ratio);
+        }
+
+        var reverseTop = MathF.Max(1f, ReverseTopSpeedKmh / 3.6f);
+        var back = MathF.Max(0f, -s.ForwardSpeed) / reverseTop;
+        return -pull * 0.7f * MathF.Max(0f, 1f - back * back);
+    }
+
+    private float AntiRollForce(VehicleWheel w, float k)
+    {
+        if (AntiRoll <= 0f) return 0f;
+        foreach (var other in Wheels)
+        {
+            if (other == w || other.IsFront != w.IsFront || other.IsLeft == w.IsLeft) continue;
+            if (!other.IsGrounded) return 0f;
+            return (w.CompressionMetres - other.CompressionMetres) * k * AntiRoll;
+        }
+
+        return 0f;
+    }
+
+    private void ApplyBodyForces(in VehicleStep s)
+    {
+        var rb = s.Body;
+        var speed = s.Velocity.Length();
+        var force = Vector3.Zero;
+        if (speed > 0.5f) force -= s.Velocity * (speed * AirDrag);
+        if (IsGrounded) force -= s.Up * (Downforce * s.ForwardSpeed * s.ForwardSpeed);
+        if (force != Vector3.Zero && s.Wake) rb.AddForce(force);
+        else if (force != Vector3.Zero) rb.AddImpulseAtPositionNoWake(force * s.Dt, rb.WorldCenterOfMass);
+
+        if (IsGrounded && !s.Drift && !s.Hold && s.ForwardSpeed > 15f)
+        {
+            // A little yaw damping at speed keeps a fast car from snapping round on a lift-off or a lane change.
+            var yaw = Vector3.Dot(rb.AngularVelocity, s.Up);
+            var fade = Math.Clamp((s.ForwardSpeed - 15f) / 20f, 0f, 1f);
+            rb.AddTorque(-s.Up * (yaw * YawStability * s.Mass * fade));
+        }
+
+        if (IsGrounded && s.Drift && s.ForwardSpeed > 3f)
+        {
+            // Past a big slide angle the drift preset damps the rotation, so an over-eager slide does not spin round.
+            var bodySlip = MathF.Abs(MathF.Atan2(Vector3.Dot(s.Velocity, s.Right), s.ForwardSpeed)) * (180f / MathF.PI);
+            var beyond = Math.Clamp((bodySlip - 25f) / 20f, 0f, 1f);
+            var yaw = Vector3.Dot(rb.AngularVelocity, s.Up);
+            if (beyond > 0f) rb.AddTorque(-s.Up * (yaw * 2.5f * s.Mass * beyond));
+        }
+
+        if (!IsGrounded)
+        {
+            // In the air the car rights itself gently, so jumps land on the wheels.
+            var tilt = Vector3.Cross(s.Up, Vector3.UnitY);
+            var spin = rb.AngularVelocity;
+            var rollPitch = spin - Vector3.UnitY * Vector3.Dot(spin, Vector3.UnitY);
+            rb.AddTorque((tilt * 2.5f - rollPitch * 0.9f) * s.Mass);
+        }
+    }
+
+    private void UpdateDrift(in VehicleStep s)
+    {
+        float sum = 0f;
+        var count = 0;
+        foreach (var w in Wheels)
+        {
+            if (w.IsFront || !w.IsGrounded) continue;
+            sum += MathF.Abs(w.SlipAngle);
+            count++;
+        }
+
+        RearSlipAngle = count > 0 ? sum / count : 0f;
+        _drift.Update(RearSlipAngle, AbsoluteSpeed, count > 0);
+    }
+
+    private void UpdateRpm(float forwardSpeed, float throttle)
+    {
+        if (!EngineRunning)
+        {
+            EngineRpm = 0f;
+            return;
+        }
+
+        const int gears = 5;
+        var fraction = Math.Clamp(MathF.Abs(forwardSpeed) / Stats.TopSpeedMps, 0f, 1f) * gears;
+        var gear = MathF.Min(MathF.Floor(fraction), gears - 1);
+        var withinGear = fraction - gear;
+        var driving = IdleRpm + (MaxRpm - IdleRpm) * (0.3f + 0.7f * withinGear) * MathF.Min(1f, fraction * 4f);
+        var revving = IdleRpm + (MaxRpm - IdleRpm) * 0.35f * throttle;
+        EngineRpm = MathF.Max(driving, GearMode == GearMode.Neutral ? revving : MathF.Min(revving, driving + 600f));
+    }
+
+    private void ClearWheels()
+    {
+        foreach (var w in Wheels)
+        {
+            w.Slip = 0f;
+            w.SlipAngle = 0f;
+            w.Load = 0f;
+        }
+
+        Array.Clear(_wheelSlip);
+        _drift.Reset();
+    }
+
+    private static void Spin(VehicleWheel w, float surfaceSpeed, float dt)
+    {
+        var omega = surfaceSpeed / MathF.Max(0.05f, w.Radius);
+        w.Rpm = omega * 60f / (2f * MathF.PI);
+        w.SpinAngle = (w.SpinAngle + omega * dt * (180f / MathF.PI)) % 360f;
+    }
+
+    private static void SpinFreely(VehicleWheel w, float dt)
+    {
+        w.Rpm *= 0.99f;
+        w.SpinAngle = (w.SpinAngle + w.Rpm * 6f * dt) % 360f;
+    }
+}
