@@ -1,0 +1,192 @@
+using System.Numerics;
+using Parkwise.Platform.Input;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Physics;
+
+namespace Parkwise.Platform.Vehicles;
+
+/// <summary>
+/// Moves its object (the camera) after a car in one of three modes: <see cref="VehicleCameraMode.Fixed"/>,
+/// <see cref="VehicleCameraMode.SmoothFollow"/> (the default: damped chase that looks ahead when fast and swings
+/// round gently when reversing) and <see cref="VehicleCameraMode.MouseOrbit"/> (dragged with the right mouse button,
+/// the wheel zooms). C or the pad's North button cycles the modes. The camera is pulled in front of any static
+/// geometry between it and the car, so it never looks through a wall. While a <see cref="VehicleCamera"/> on the same
+/// object is disabled, the camera is left to others (an intro animation).
+/// </summary>
+public sealed class VehicleCameraController : Component
+{
+    public readonly CameraOrbitSettings orbitSettings = new();
+    public readonly CameraSmoothFollowSettings smoothFollowSettings = new();
+
+    private readonly Func<Collider, bool> _staticOnly = c => c.AttachedRigidbody is null;
+    private bool _initialised;
+    private float _yaw;
+    private float _height;
+    private float _orbitYaw;
+    private float _orbitPitch = 20f;
+    private float _orbitDistance;
+    private Vector3 _lookAhead;
+
+    public VehicleCameraMode Mode { get; set; } = VehicleCameraMode.SmoothFollow;
+
+    /// <summary>The car to follow when no <see cref="VehicleCamera"/> names one.</summary>
+    public VehicleController? Target { get; set; }
+
+    /// <summary>Where the fixed camera sits, in the car's space (behind is +Z).</summary>
+    public Vector3 FixedOffset { get; set; } = new(0f, 2.4f, 6.5f);
+
+    /// <summary>Seconds of travel the chase camera looks ahead at speed.</summary>
+    public float LookAheadSeconds { get; set; } = 0.35f;
+
+    /// <summary>How far the camera keeps from walls it is pulled in front of.</summary>
+    public float CollisionRadius { get; set; } = 0.3f;
+
+    public VehicleController? CurrentTarget => GetComponent<VehicleCamera>()?.TargetCar ?? Target;
+
+    public void CycleMode()
+    {
+        Mode = Mode switch
+        {
+            VehicleCameraMode.Fixed => VehicleCameraMode.SmoothFollow,
+            VehicleCameraMode.SmoothFollow => VehicleCameraMode.MouseOrbit,
+            _ => VehicleCameraMode.Fixed,
+        };
+        _initialised = false;
+    }
+
+    /// <summary>Where the chase camera wants to be for this car right now (no damping).</summary>
+    public Vector3 DesiredPosition(VehicleController car)
+    {
+        var t = car.Transform;
+        var behind = -Flat(t.Forward);
+        return t.Position + behind * smoothFollowSettings.distance + Vector3.UnitY * smoothFollowSettings.height;
+    }
+
+    /// <summary>Puts the camera where it wants to be at once (after a teleport or a scene start).</summary>
+    public void SnapToTarget()
+    {
+        _initialised = false;
+        if (CurrentTarget is { } car) Follow(car, 0f);
+    }
+
+    protected internal override void Update()
+    {
+        var input = Host.Input;
+        if (input.GetKeyDown(Key.C) || input.GetButtonDown(GamepadButton.North)) CycleMode();
+        if (Mode != VehicleCameraMode.MouseOrbit) return;
+        if (input.GetMouseButton(MouseButton.Right))
+        {
+            _orbitYaw -= input.MouseDelta.X * orbitSettings.horizontalSpeed * 0.1f;
+            _orbitPitch = Math.Clamp(_orbitPitch + input.MouseDelta.Y * orbitSettings.verticalSpeed * 0.1f,
+                orbitSettings.minVerticalAngle, orbitSettings.maxVerticalAngle);
+        }
+
+        if (input.MouseWheel != 0f)
+        {
+            orbitSettings.distance = Math.Clamp(orbitSettings.distance - input.MouseWheel * orbitSettings.distanceSpeed * 0.1f,
+                orbitSettings.minDistance, orbitSettings.maxDistance);
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (GetComponent<VehicleCamera>() is { Enabled: false }) return;
+        if (CurrentTarget is not { IsDestroyed: false } car) return;
+        Follow(car, Time.UnscaledDeltaTime);
+    }
+
+    private void Follow(VehicleController car, float dt)
+    {
+        var t = car.Transform;
+        var carPosition = t.Position;
+        if (!_initialised)
+        {
+            _yaw = EulerMath.YawOf(Flat(t.Forward));
+            _height = carPosition.Y + smoothFollowSettings.height;
+            _orbitYaw = _yaw;
+            _orbitDistance = orbitSettings.distance;
+            _lookAhead = Vector3.Zero;
+            _initialised = true;
+            dt = 0f;
+        }
+
+        Vector3 wanted;
+        Vector3 lookAt;
+        var focus = carPosition + Vector3.UnitY * 1.2f;
+        switch (Mode)
+        {
+            case VehicleCameraMode.Fixed:
+                wanted = t.TransformPoint(FixedOffset);
+                lookAt = focus;
+                break;
+            case VehicleCameraMode.MouseOrbit:
+                _orbitDistance = Damp(_orbitDistance, orbitSettings.distance, orbitSettings.distanceDamping, dt);
+                var orbit = EulerMath.FromEulerDegrees(-_orbitPitch, _orbitYaw, 0f);
+                wanted = focus + Vector3.Transform(Vector3.UnitZ, orbit) * _orbitDistance;
+                lookAt = focus;
+                break;
+            default:
+                (wanted, lookAt) = Chase(car, carPosition, dt);
+                break;
+        }
+
+        var final = PullIn(focus, wanted, car);
+        Transform.Position = final;
+        Transform.LookAt(lookAt);
+    }
+
+    private (Vector3 Position, Vector3 LookAt) Chase(VehicleController car, Vector3 carPosition, float dt)
+    {
+        var s = smoothFollowSettings;
+        var t = car.Transform;
+        var heading = Flat(t.Forward);
+        var damping = s.rotationDamping;
+        var velocity = car.Rigidbody?.Velocity ?? Vector3.Zero;
+        var flatVelocity = velocity with { Y = 0f };
+        if (s.followVelocity && flatVelocity.Length() > 2f)
+        {
+            var reversing = car.Speed < -2f;
+            heading = Vector3.Normalize(flatVelocity);
+            // Reversing, the camera comes round behind the direction of travel slowly, not in a snap.
+            damping = reversing ? s.rotationDamping * 0.25f : Math.Min(s.rotationDamping, s.velocityDamping);
+        }
+
+        _yaw = DampAngle(_yaw, EulerMath.YawOf(heading), damping, dt);
+        _height = Damp(_height, carPosition.Y + s.height, s.heightDamping, dt);
+        var rotation = EulerMath.FromEulerDegrees(0f, _yaw, 0f);
+        var back = Vector3.Transform(Vector3.UnitZ, rotation);
+        var position = carPosition + back * s.distance;
+        position.Y = _height;
+
+        var ahead = car.AbsoluteSpeed > 30f ? flatVelocity * LookAheadSeconds : Vector3.Zero;
+        _lookAhead = dt <= 0f ? ahead : Vector3.Lerp(_lookAhead, ahead, Math.Clamp(s.velocityDamping * dt, 0f, 1f));
+        var lookAt = carPosition + Vector3.UnitY * (s.height * s.viewHeightRatio) + _lookAhead;
+        return (position, lookAt);
+    }
+
+    /// <summary>Keeps the camera on the car's side of any static wall between them.</summary>
+    private Vector3 PullIn(Vector3 focus, Vector3 wanted, VehicleController car)
+    {
+        var offset = wanted - focus;
+        var length = offset.Length();
+        if (length < 1e-3f) return wanted;
+        var dir = offset / length;
+        if (!Host.Physics.SphereCast(focus, CollisionRadius, dir, length, out var hit, _staticOnly, car.Rigidbody)) return wanted;
+        return focus + dir * MathF.Max(0.2f, hit.Distance);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() < 1e-8f ? -Vector3.UnitZ : Vector3.Normalize(v);
+    }
+
+    private static float Damp(float current, float target, float rate, float dt) =>
+        dt <= 0f ? target : current + (target - current) * Math.Clamp(rate * dt, 0f, 1f);
+
+    private static float DampAngle(float current, float target, float rate, float dt)
+    {
+        var delta = ((target - current) % 360f + 540f) % 360f - 180f;
+        return dt <= 0f ? target : current + delta * Math.Clamp(rate * dt, 0f, 1f);
+    }
+}

@@ -1,0 +1,71 @@
+using Parkwise.Platform.Input;
+using Parkwise.Platform.Objects;
+
+namespace Parkwise.Platform.Vehicles;
+
+/// <summary>
+/// Drives a car from the keys and a gamepad, merged with every on-screen <see cref="IVehicleInputSource"/> in the scene:
+/// Up/W or the right trigger for gas, Down/S or the left trigger to brake, Left/Right/A/D or the left stick to steer
+/// (smoothed, centring by itself), Space or South for the handbrake, E or the right shoulder one gear up (R → N → D),
+/// Q or the left shoulder one gear down. Put it on the car (it drives the <see cref="VehicleController"/> on its own
+/// object) or anywhere with <see cref="Target"/> set; without either it drives the active player car.
+/// </summary>
+public sealed class VehicleKeyboardInput : Component
+{
+    private float _steer;
+
+    public VehicleController? Target { get; set; }
+
+    /// <summary>How fast a held key turns the wheel, full lock per second.</summary>
+    public float SteerSpeed { get; set; } = 3.5f;
+
+    /// <summary>How fast the wheel comes back when released.</summary>
+    public float CentreSpeed { get; set; } = 5f;
+
+    /// <summary>The steering as smoothed for the keys, -1..1.</summary>
+    public float KeyboardSteer => _steer;
+
+    protected internal override void Update()
+    {
+        var car = Target ?? GetComponent<VehicleController>() ?? VehicleController.ActivePlayerVehicle;
+        if (car is null) return;
+        var input = Host.Input;
+        var dt = Time.DeltaTime;
+
+        var keySteer = (Held(input, Key.Right, Key.D) ? 1f : 0f) - (Held(input, Key.Left, Key.A) ? 1f : 0f);
+        if (keySteer != 0f)
+        {
+            // Turning against the current lock first snaps through the centre, so a quick change of side is quick.
+            var rate = MathF.Sign(keySteer) != MathF.Sign(_steer) && _steer != 0f ? SteerSpeed + CentreSpeed : SteerSpeed;
+            _steer = MoveTowards(_steer, keySteer, rate * dt);
+        }
+        else _steer = MoveTowards(_steer, 0f, CentreSpeed * dt);
+
+        var stick = input.GetAxis(GamepadAxis.LeftX);
+        var steer = MathF.Abs(stick) > MathF.Abs(_steer) ? stick : _steer;
+        var throttle = MathF.Max(Held(input, Key.Up, Key.W) ? 1f : 0f, input.GetAxis(GamepadAxis.RightTrigger));
+        var brake = MathF.Max(Held(input, Key.Down, Key.S) ? 1f : 0f, input.GetAxis(GamepadAxis.LeftTrigger));
+        var handbrake = input.GetKey(Key.Space) || input.GetButton(GamepadButton.South);
+
+        foreach (var c in Scene.ComponentsOf<IVehicleInputSource>())
+        {
+            if (!c.IsActiveAndEnabled || c is not IVehicleInputSource source) continue;
+            var other = source.ReadInput().Sanitised();
+            if (MathF.Abs(other.Steer) > MathF.Abs(steer)) steer = other.Steer;
+            throttle = MathF.Max(throttle, other.Throttle);
+            brake = MathF.Max(brake, other.Brake);
+            handbrake |= other.Handbrake;
+        }
+
+        var gear = car.GearSelectorValue;
+        if (input.GetKeyDown(Key.E) || input.GetButtonDown(GamepadButton.RightShoulder)) gear = GearSelector.Shift(gear, up: true);
+        if (input.GetKeyDown(Key.Q) || input.GetButtonDown(GamepadButton.LeftShoulder)) gear = GearSelector.Shift(gear, up: false);
+
+        car.Input = new VehicleInput { Steer = steer, Throttle = throttle, Brake = brake, Handbrake = handbrake, Gear = gear };
+    }
+
+    private static bool Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b);
+
+    private static float MoveTowards(float value, float target, float step) =>
+        MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
+}
