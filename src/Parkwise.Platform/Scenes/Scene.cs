@@ -82,7 +82,7 @@ public sealed class Scene
 
     /// <summary>Every live component of type <typeparamref name="T"/> in this scene, active or not, in creation order.</summary>
     public IReadOnlyList<Component> ComponentsOf<T>() where T : class =>
-        _index.TryGetValue(typeof(T), out var list) ? list : [];
+        _index.TryGetValue(typeof(T), out var list) ? list : Array.Empty<Component>();
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

@@ -38,7 +38,7 @@ public sealed class AnimationClip
             Vector2.Lerp, from, to, ease, start, end));
 
     /// <summary>Anchored position from a start computed when the clip starts (an off-screen spot that depends on the window).</summary>
-    public AnimationClip AnchoredPosition(RectTransform rect, Func<Vector2> fromAtStart, Vector2 to, Ease ease = Ease.Linear, float start = 0f, float end = 1f) =>
+    public AnimationClip AnchoredPositionFrom(RectTransform rect, Func<Vector2> fromAtStart, Vector2 to, Ease ease = Ease.Linear, float start = 0f, float end = 1f) =>
         Add(new ValueTrack<Vector2>(rect, "anchoredPosition", () => rect.AnchoredPosition, v => rect.AnchoredPosition = v,
             Vector2.Lerp, null, to, ease, start, end, fromAtStart));
 

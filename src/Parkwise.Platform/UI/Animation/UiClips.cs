@@ -17,7 +17,7 @@ public static class UiClips
         var target = rest ?? rect.AnchoredPosition;
         return new AnimationClip($"{rect.Name} slide in", duration)
             .Active(rect.GameObject, true)
-            .AnchoredPosition(rect, () => target + OffScreen(rect, edge), target, ease);
+            .AnchoredPositionFrom(rect, () => target + OffScreen(rect, edge), target, ease);
     }
 
     /// <summary>Slides <paramref name="rect"/> from where it is out beyond <paramref name="edge"/>, optionally hiding it at the end.</summary>
