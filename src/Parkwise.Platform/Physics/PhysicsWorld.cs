@@ -50,6 +50,9 @@ public sealed class PhysicsWorld : IDisposable
             Gravity = new JVector(0f, -9.81f, 0f),
             BroadPhaseFilter = new TriggerBroadPhaseFilter(),
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+            // Half the default work: enough for cones, kerbs and walls at 60 Hz (the car itself rides on rays),
+            // and it halves the step when thirty cones are awake.
+            SolverIterations = (4, 2),
         };
         _triggers = new TriggerTracker(_events);
         _rayPre = AcceptsQueryProxy;
