@@ -1,0 +1,25 @@
+using Parkwise.Game.Garage;
+
+namespace Parkwise.Game.Art.Cars;
+
+/// <summary>
+/// The built meshes of every car, made on first use and kept for the life of the catalogue, so a scene load
+/// never rebuilds a model and every copy of a car draws the same meshes.
+/// </summary>
+public sealed class CarModelLibrary
+{
+    private readonly Dictionary<Car, CarModelParts> _parts = new(ReferenceEqualityComparer.Instance);
+
+    public CarMaterials Materials { get; } = new();
+
+    public CarModelParts PartsFor(Car car)
+    {
+        if (!_parts.TryGetValue(car, out var parts))
+        {
+            parts = CarPartsBuilder.Build(car);
+            _parts.Add(car, parts);
+        }
+
+        return parts;
+    }
+}
