@@ -8,8 +8,8 @@ namespace Parkwise.Game.Scenes.City;
 /// <summary>The raised car park of the slopes block: the plateau, its parapets and the two ramps up.</summary>
 internal sealed class SlopeBuilder
 {
-    private const float Parapet = 0.7f;
-    private const float ParapetThickness = 0.3f;
+    private const float Parapet = RampBuilder.WallHeight;
+    private const float ParapetThickness = RampBuilder.WallThickness;
     private readonly WorldAssembler _world;
 
     public SlopeBuilder(WorldAssembler world) => _world = world;
@@ -56,40 +56,5 @@ internal sealed class SlopeBuilder
         }
     }
 
-    private void Ramp(RampSite ramp)
-    {
-        var a = ramp.Area;
-        // Uphill direction as a yaw: away from the low side.
-        var yaw = ramp.LowSide switch
-        {
-            Facing.East => 90f,
-            Facing.West => -90f,
-            Facing.North => 180f,
-            _ => 0f,
-        };
-        var alongX = ramp.LowSide is Facing.East or Facing.West;
-        var length = alongX ? a.Width : a.Depth;
-        var width = alongX ? a.Depth : a.Width;
-        var frame = ShapeKit.Pose(a.Center3(0), yaw);
-        ShapeKit.Wedge(_world.Asphalt(a.Center3(0)), Vector3.Zero, width, length, ramp.Height, WorldPalette.AsphaltLot, WorldPalette.Concrete, frame);
-        var mbSide = _world.Solid(a.Center3(0));
-        ShapeKit.Wedge(mbSide, Vector3.Zero, width + 0.02f, length, ramp.Height - 0.01f, WorldPalette.Concrete, WorldPalette.Concrete, frame);
-
-        var pitch = MathF.Atan2(ramp.Height, length) * 180f / MathF.PI;
-        var slope = MathF.Sqrt(length * length + ramp.Height * ramp.Height);
-        const float thick = 0.6f;
-        var normal = Vector3.TransformNormal(new Vector3(0, MathF.Cos(pitch * MathF.PI / 180f), MathF.Sin(pitch * MathF.PI / 180f)), ShapeKit.Yaw(yaw));
-        var mid = a.Center3(ramp.Height * 0.5f);
-        _world.Box("Ramps", mid - normal * (thick * 0.5f), new Vector3(width, thick, slope), yaw, WorldTags.CityObject, pitch);
-        // Low walls along both sides, following the slope.
-        var side = Vector3.TransformNormal(Vector3.UnitX, ShapeKit.Yaw(yaw));
-        foreach (var sgn in new[] { -1f, 1f })
-        {
-            var c = mid + side * sgn * (width * 0.5f + ParapetThickness * 0.5f) + normal * (Parapet * 0.5f);
-            _world.Box("Ramps", c, new Vector3(ParapetThickness, Parapet, slope), yaw, WorldTags.CityObject, pitch);
-            var foot = mid + side * sgn * (width * 0.5f + ParapetThickness * 0.5f);
-            var f = Matrix4x4.CreateRotationX(pitch * MathF.PI / 180f) * ShapeKit.Pose(foot, yaw);
-            _world.Solid(foot).AddBox(new Vector3(ParapetThickness, Parapet, slope), WorldPalette.Kerb, Matrix4x4.CreateTranslation(0, Parapet * 0.5f, 0) * f, bottom: false);
-        }
-    }
+    private void Ramp(RampSite ramp) => RampBuilder.Build(_world, ramp.Area, ramp.LowSide, ramp.Height, walls: true);
 }
