@@ -163,6 +163,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Store.Dispose();
+        Physics.Dispose(); // the solver's memory is unmanaged
         if (CurrentHost.Value == this) CurrentHost.Value = null;
     }
 

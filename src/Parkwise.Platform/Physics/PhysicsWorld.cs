@@ -112,7 +112,7 @@ public sealed class PhysicsWorld : IDisposable
         Func<Collider, bool>? filter = null, Rigidbody? ignore = null)
     {
         hit = default;
-        if (!TryDirection(origin, direction, maxDistance, out var dir)) return false;
+        if (_disposed || !TryDirection(origin, direction, maxDistance, out var dir)) return false;
         FlushStructure();
         _queryFilter = filter;
         _queryIgnore = ignore?.Body?.Native;
@@ -136,7 +136,7 @@ public sealed class PhysicsWorld : IDisposable
         Func<Collider, bool>? filter = null, Rigidbody? ignore = null)
     {
         hit = default;
-        if (!TryDirection(origin, direction, maxDistance, out var dir) || !(radius > 0f)) return false;
+        if (_disposed || !TryDirection(origin, direction, maxDistance, out var dir) || !(radius > 0f)) return false;
         FlushStructure();
         _queryFilter = filter;
         _queryIgnore = ignore?.Body?.Native;
@@ -160,7 +160,7 @@ public sealed class PhysicsWorld : IDisposable
     public IReadOnlyList<Collider> OverlapSphere(Vector3 center, float radius, bool includeTriggers = false)
     {
         _overlapResults.Clear();
-        if (!(radius > 0f) || !float.IsFinite(center.X + center.Y + center.Z + radius)) return _overlapResults;
+        if (_disposed || !(radius > 0f) || !float.IsFinite(center.X + center.Y + center.Z + radius)) return _overlapResults;
         FlushStructure();
         var sphere = SupportPrimitives.CreateSphere(radius);
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
@@ -202,6 +202,12 @@ public sealed class PhysicsWorld : IDisposable
     internal void Unregister(Collider c)
     {
         if (c.World != this) return;
+        if (_disposed)
+        {
+            Forget(c);
+            return;
+        }
+
         Detach(c);
         c.World = null;
         _dirtySet.Remove(c);
@@ -212,7 +218,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Rebuild(Collider c)
     {
-        if (c.World != this) return;
+        if (c.World != this || _disposed) return;
         Detach(c);
         MarkDirty(c);
     }
@@ -228,6 +234,13 @@ public sealed class PhysicsWorld : IDisposable
     internal void Unregister(Rigidbody rb)
     {
         if (rb.World != this) return;
+        if (_disposed)
+        {
+            rb.Body = null;
+            rb.World = null;
+            return;
+        }
+
         _dirtyBodies.Remove(rb);
         if (_compounds.Remove(rb, out var body))
         {
@@ -243,9 +256,17 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RebuildBody(Rigidbody rb)
     {
-        if (rb.World != this) return;
+        if (rb.World != this || _disposed) return;
         Unregister(rb);
         Register(rb);
+    }
+
+    /// <summary>After the world is gone, a collider only drops its references.</summary>
+    private static void Forget(Collider c)
+    {
+        c.Shapes.Clear();
+        c.Body = null;
+        c.World = null;
     }
 
     private void ReattachBelow(Rigidbody rb)
