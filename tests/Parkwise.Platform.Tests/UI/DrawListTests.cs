@@ -140,16 +140,48 @@ public sealed class DrawListTests
         using var ui = new UiTestHost();
         for (var i = 0; i < 50; i++)
         {
-            var b = ui.Root.CreateButton($"B{i}", $"Button {i}");
+            var b = ui.Root.CreateButton($"B{i}", $"Button {i}", i % 2 == 0 ? Panel() : null);
             b.RectTransform().SetAnchored(new Vector2(0.5f), new Vector2(i * 3f, i * 2f), new Vector2(200f, 60f));
+            b.GetComponentInChildren<Label>()!.ShadowColor = Color.Black;
         }
+
+        var gauge = ui.Root.CreateImage("Gauge");
+        gauge.Type = ImageType.Filled;
+        gauge.FillAmount = 0.3f;
 
         for (var i = 0; i < 3; i++) ui.Ui.BuildDrawList(1920, 1080); // warm up: layouts, text and the JIT
         var before = GC.GetAllocatedBytesForCurrentThread();
         var list = ui.Ui.BuildDrawList(1920, 1080);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(100, list.Count);
+        Assert.Equal(25 * 9 + 25 + 50 * 2 + 1, list.Count);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Shadow_and_outline_draw_behind_the_text_in_their_own_colours()
+    {
+        using var ui = new UiTestHost();
+        var label = ui.Root.CreateLabel("Score", "9", 40f, Color.White);
+        label.ShadowColor = Color.Black;
+        label.ShadowOffset = new Vector2(3f, -3f);
+        label.OutlineColor = Color.Red;
+        label.Color = Color.White.WithAlpha(0.5f);
+        var runs = ui.Ui.BuildDrawList(1920, 1080).Commands.ToArray();
+        Assert.Equal(6, runs.Length);
+        Assert.Equal(Color.Black.WithAlpha(0.5f), runs[0].Color);
+        Assert.Equal((runs[5].X + 3f, runs[5].Y + 3f), (runs[0].X, runs[0].Y)); // y up in the canvas is down on screen
+        Assert.All(runs[1..5], r => Assert.Equal(Color.Red.WithAlpha(0.5f), r.Color));
+        Assert.Equal(Color.White.WithAlpha(0.5f), runs[5].Color);
+    }
+
+    [Fact]
+    public void Preserve_aspect_fits_the_sprite_inside_the_rect_by_the_pivot()
+    {
+        using var ui = new UiTestHost();
+        var image = ui.Root.CreateImage("Car", sprite: new Sprite("car", new Texture2D("car", 200, 100)));
+        image.RectTransform!.SetAnchored(new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), new Vector2(0.5f, 0f));
+        image.PreserveAspect = true;
+        Assert.Equal(new PixelRect(910f, 490f, 100f, 50f), Round(ui.Ui.BuildDrawList(1920, 1080)[0].Box)); // sits on the pivot at the bottom
     }
 
     private static PixelRect Round(PixelRect r) =>

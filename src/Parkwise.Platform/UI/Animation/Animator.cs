@@ -20,15 +20,19 @@ public sealed class Animator : Component
     private readonly Dictionary<string, bool> _shownBools = new(StringComparer.Ordinal);
     private readonly List<string> _pendingTriggers = [];
     private readonly List<ClipPlayback> _playing = [];
-    private readonly List<ClipPlayback> _finished = [];
     private bool _advancing;
 
     /// <summary>Runs clips on real time, so they play while the game is paused.</summary>
     public bool UnscaledTime { get; set; }
 
-    public bool IsPlaying => _playing.Count > 0;
+    public bool IsPlaying => _playing.Exists(static p => !p.IsFinished);
 
-    public bool IsPlayingClip(AnimationClip clip) => _playing.Exists(p => ReferenceEquals(p.Clip, clip));
+    public bool IsPlayingClip(AnimationClip clip)
+    {
+        foreach (var p in _playing)
+            if (!p.IsFinished && ReferenceEquals(p.Clip, clip)) return true;
+        return false;
+    }
 
     public void AddTriggerClip(string name, AnimationClip clip) => _triggerClips[name] = clip;
 
@@ -67,7 +71,8 @@ public sealed class Animator : Component
         _advancing = true;
         try
         {
-            foreach (var p in _playing.ToArray()) p.Advance(double.PositiveInfinity);
+            for (var i = 0; i < _playing.Count; i++)
+                if (!_playing[i].IsFinished) _playing[i].Advance(double.PositiveInfinity);
             _playing.Clear();
         }
         finally
@@ -101,28 +106,30 @@ public sealed class Animator : Component
 
     private void Start(AnimationClip clip)
     {
-        var now = Now;
-        for (var i = _playing.Count - 1; i >= 0; i--)
-            if (_playing[i].ConflictsWith(clip)) _playing.RemoveAt(i);
-        var playback = new ClipPlayback(clip, now);
+        foreach (var p in _playing)
+            if (p.ConflictsWith(clip)) p.Stop();
+        var playback = new ClipPlayback(clip, Now);
         playback.Begin();
         _playing.Add(playback);
+        if (!_advancing) _playing.RemoveAll(static p => p.IsFinished);
     }
 
+    /// <summary>Applies every clip that was playing when the advance began; clips started by a track wait for the next frame.</summary>
     private void Advance(double now)
     {
         if (_playing.Count == 0) return;
         _advancing = true;
         try
         {
-            _finished.Clear();
-            foreach (var p in _playing.ToArray())
-                if (!p.Advance(now)) _finished.Add(p);
-            foreach (var p in _finished) _playing.Remove(p);
+            var count = _playing.Count;
+            for (var i = 0; i < count; i++)
+                if (!_playing[i].IsFinished) _playing[i].Advance(now);
         }
         finally
         {
             _advancing = false;
         }
+
+        _playing.RemoveAll(static p => p.IsFinished);
     }
 }

@@ -7,6 +7,11 @@ internal sealed class ClipPlayback(AnimationClip clip, double startTime)
 
     public double StartTime { get; } = startTime;
 
+    /// <summary>Reached its end or was stopped by a newer clip; removed after the current advance.</summary>
+    public bool IsFinished { get; private set; }
+
+    public void Stop() => IsFinished = true;
+
     public bool ConflictsWith(AnimationClip other)
     {
         if (ReferenceEquals(Clip, other)) return true;
@@ -23,7 +28,8 @@ internal sealed class ClipPlayback(AnimationClip clip, double startTime)
         var t = duration <= 0f ? 1f : (float)Math.Clamp((now - StartTime) / duration, 0.0, 1.0);
         if (now - StartTime + 1e-6 >= duration) t = 1f;
         foreach (var track in Clip.Tracks) track.Apply(t);
-        return t < 1f;
+        if (t >= 1f) IsFinished = true;
+        return !IsFinished;
     }
 
     public void Begin()

@@ -58,7 +58,7 @@ public sealed class EventSystem
     /// <summary>Pixels the pointer must travel while pressed before a drag starts.</summary>
     public float DragThreshold { get; set; } = 8f;
 
-    public NavigationInput Navigation { get; } = new();
+    public NavigationInput NavigationInput { get; } = new();
 
     private ILog Log => _ui.Host.Log;
 
@@ -242,7 +242,7 @@ public sealed class EventSystem
 
     private void ProcessNavigation(InputState input)
     {
-        var move = Navigation.ReadMove(input, _ui.Host.Time.UnscaledTime);
+        var move = NavigationInput.ReadMove(input, _ui.Host.Time.UnscaledTime);
         var tab = NavigationInput.ReadTab(input);
         var submit = NavigationInput.ReadSubmit(input);
         if (move == MoveDirection.None && tab == 0 && !submit) return;

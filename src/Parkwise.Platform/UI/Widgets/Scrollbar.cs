@@ -17,6 +17,7 @@ public sealed class Scrollbar : Selectable, IInitializePotentialDragHandler, IDr
     private int _steps;
     private BarDirection _direction = BarDirection.LeftToRight;
     private Vector2 _grabOffset;
+    private RectTransform? _handleRect;
 
     public Scrollbar() => OnValueChanged = new ValueChangedEvent(this);
 
@@ -62,7 +63,15 @@ public sealed class Scrollbar : Selectable, IInitializePotentialDragHandler, IDr
         }
     }
 
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? HandleRect
+    {
+        get => _handleRect;
+        set
+        {
+            _handleRect = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>Step of one arrow press when continuous; 0 or less means 0.1.</summary>
     public float KeyboardStep { get; set; }

@@ -18,6 +18,8 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
     private bool _wholeNumbers;
     private BarDirection _direction = BarDirection.LeftToRight;
     private Vector2 _grabOffset;
+    private RectTransform? _handleRect;
+    private RectTransform? _fillRect;
 
     public Slider() => OnValueChanged = new ValueChangedEvent(this);
 
@@ -79,9 +81,25 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
         }
     }
 
-    public RectTransform? FillRect { get; set; }
+    public RectTransform? FillRect
+    {
+        get => _fillRect;
+        set
+        {
+            _fillRect = value;
+            UpdateVisuals();
+        }
+    }
 
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? HandleRect
+    {
+        get => _handleRect;
+        set
+        {
+            _handleRect = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>Step of one arrow press without whole numbers; 0 or less means a tenth of the range.</summary>
     public float KeyboardStep { get; set; }
