@@ -71,6 +71,17 @@ public sealed class CarModelFactoryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CarIndices))]
+    public void The_nose_and_tail_faces_are_convex_so_they_fill_without_overlaps(int index)
+    {
+        var car = _catalog[index];
+        var profile = new CarProfile(car.model, car.carType);
+
+        AssertConvex(profile.FirstStation.Outline());
+        AssertConvex(profile.LastStation.Outline());
+    }
+
+    [Theory]
+    [MemberData(nameof(CarIndices))]
     public void A_whole_car_keeps_within_the_triangle_budget(int index)
     {
         var parts = _catalog.Models.PartsFor(_catalog[index]);
@@ -237,6 +248,8 @@ public sealed class CarModelFactoryTests : IDisposable
             Assert.InRange(parts.TriangleCount, 1000, 3000);
             Assert.True(SignedVolume(parts.Body) > 0, $"attempt {attempt}: shell inside out");
             Assert.All(parts.Body.Vertices, v => Assert.True(float.IsFinite(v.X + v.Y + v.Z)));
+            AssertConvex(profile.FirstStation.Outline());
+            AssertConvex(profile.LastStation.Outline());
             built++;
         }
 
@@ -246,6 +259,21 @@ public sealed class CarModelFactoryTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     private static float Between(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
+
+    /// <summary>Seen head-on, every corner of the outline turns the same way (repeated points are skipped).</summary>
+    private static void AssertConvex(List<Vector3> outline)
+    {
+        var points = outline.Where((p, i) => Vector2.Distance(new(p.X, p.Y), new(outline[(i + 1) % outline.Count].X, outline[(i + 1) % outline.Count].Y)) > 1e-4f)
+            .Select(p => new Vector2(p.X, p.Y)).ToList();
+        for (var i = 0; i < points.Count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Count];
+            var c = points[(i + 2) % points.Count];
+            var turn = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            Assert.True(turn >= -1e-5f, $"the outline bends inwards at ({b.X:0.000}, {b.Y:0.000})");
+        }
+    }
 
     private static float SignedVolume(Mesh mesh)
     {

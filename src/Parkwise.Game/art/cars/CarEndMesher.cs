@@ -24,14 +24,22 @@ internal sealed class CarEndMesher
         var bottom = face.Bottom;
         var height = top - bottom;
         var sporty = _profile.Type == Car.CarType.Supersport;
-        var lampHeight = Math.Clamp(height * 0.3f, 0.05f, 0.14f) * (sporty ? 0.65f : 1f);
+        var lampHeight = Math.Clamp(height * 0.3f, 0.05f, 0.14f) * (sporty ? 0.8f : 1f);
         var lampTop = top - 0.025f;
         var lampBottom = lampTop - lampHeight;
 
+        // Sporty lamps narrow towards the middle of the car; upright bodies keep square ones.
+        var slant = lampHeight * _profile.Type switch
+        {
+            Car.CarType.Supersport => 0.55f,
+            Car.CarType.Sedan => 0.3f,
+            _ => 0f,
+        };
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
         {
-            face.Decal(trim, face.Clip(Rect(side, hw * 0.4f, hw + 0.05f, lampBottom - 0.018f, lampTop + 0.05f), 0.012f), CarColors.LampHousing, 1);
-            face.Decal(headlights, face.Clip(Rect(side, hw * 0.44f, hw - 0.1f, lampBottom, lampTop), 0.03f), CarColors.Lens, 2);
+            face.Decal(trim, face.Clip(Slanted(side, hw * 0.4f, hw + 0.05f, lampBottom - 0.018f, lampTop + 0.05f, slant), 0.012f), CarColors.LampHousing, 1);
+            face.Decal(headlights, face.Clip(Slanted(side, hw * 0.44f, hw - 0.1f, lampBottom, lampTop, slant), 0.022f), CarColors.Lens, 2);
+            WrapOntoBonnet(headlights, side, hw * 0.44f, hw - 0.1f);
             face.Decal(trim, face.Clip(Rect(side, hw - 0.085f, hw, lampBottom, lampTop), 0.03f), CarColors.Amber, 2);
         }
 
@@ -108,6 +116,45 @@ internal sealed class CarEndMesher
         WriteExhausts(chrome, bottom, hw);
     }
 
+    /// <summary>
+    /// Carries a headlight lens over the edge of the nose onto the sloping strip above it, where a camera looking
+    /// down at the car sees it.
+    /// </summary>
+    private void WrapOntoBonnet(FacetWriter headlights, float side, float xInner, float xOuter)
+    {
+        var s0 = _profile.Stations[0].Points;
+        var s1 = _profile.Stations[1].Points;
+        var points = new List<Vector3>();
+        foreach (var (x, t) in new[] { (xInner + 0.02f, 0.08f), (xOuter - 0.03f, 0.08f), (xOuter - 0.05f, 0.55f), (xInner + 0.06f, 0.55f) })
+        {
+            var a = OnTop(s0, x);
+            var b = OnTop(s1, x);
+            points.Add(Vector3.Lerp(a, b, t));
+        }
+
+        var normal = ConvexPolygon.Normal(points);
+        if (normal.Y < 0) normal = -normal;
+        var lifted = points.Select(p => (p + normal * 0.006f) with { X = (p.X + normal.X * 0.006f) * side }).ToList();
+        headlights.Polygon(lifted, CarColors.Lens, new Vector3(normal.X * side, normal.Y, normal.Z));
+    }
+
+    /// <summary>The point of a section's upper outline (shoulder, top edge, crown) at half-width <paramref name="x"/>.</summary>
+    private static Vector3 OnTop(Vector3[] section, float x)
+    {
+        for (var i = BodySection.Shoulder; i < BodySection.Crown; i++)
+        {
+            var a = section[i];
+            var b = section[i + 1];
+            if (x <= a.X && x >= b.X)
+            {
+                var t = (a.X - x) / MathF.Max(a.X - b.X, 1e-5f);
+                return Vector3.Lerp(a, b, t);
+            }
+        }
+
+        return section[BodySection.Crown] with { X = x };
+    }
+
     /// <summary>The high-level brake lamp along the top of a tailgate window.</summary>
     public void WriteHighBrakeLight(FacetWriter brakeLights)
     {
@@ -154,6 +201,16 @@ internal sealed class CarEndMesher
             var x0 = -half + 0.04f + i * pitch + pitch * 0.18f;
             face.Decal(trim, Rect(1, x0, x0 + pitch * 0.64f, centreY - 0.032f, centreY + 0.032f), CarColors.PlateText, 5);
         }
+    }
+
+    /// <summary>Like <see cref="Rect"/>, with the inner top corner dropped by <paramref name="drop"/>.</summary>
+    private static List<Vector3> Slanted(float side, float xInner, float xOuter, float y0, float y1, float drop)
+    {
+        var s = MathF.Sign(side);
+        return
+        [
+            new(s * xInner, y0, 0), new(s * xOuter, y0, 0), new(s * xOuter, y1, 0), new(s * xInner, y1 - drop, 0),
+        ];
     }
 
     /// <summary>A head-on rectangle (z = 0) on the right side, or mirrored to the left.</summary>

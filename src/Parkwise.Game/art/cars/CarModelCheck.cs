@@ -12,7 +12,7 @@ public static class CarModelCheck
         var arch = m.wheelRadius + 0.07f;
         if (m.frontOverhang < arch + 0.2f) return $"frontOverhang {m.frontOverhang:0.##} leaves no room for the nose in front of the wheels";
         if (m.RearOverhang < arch + 0.15f) return $"length, wheelbase and frontOverhang leave a rear overhang of {m.RearOverhang:0.##} m, too short behind the wheels";
-        if (m.noseHeight < m.clearance + 0.2f) return "noseHeight is too close to the ground clearance";
+        if (m.noseHeight < m.clearance + 0.3f) return "noseHeight is too close to the ground clearance";
         if (m.beltHeight < m.noseHeight + 0.05f) return "beltHeight must be above noseHeight";
         if (m.height < m.beltHeight + 0.22f) return "height leaves no room for windows above beltHeight";
         if (m.bootHeight < m.clearance + 0.3f || m.bootHeight > m.height - 0.1f) return "bootHeight must lie between the clearance and the roof";

@@ -231,9 +231,18 @@ internal sealed class CarProfile
             .ToList();
 
         // Lean the end faces: z moves in proportion to height, so each face stays flat.
-        stations[0] = Sheared(stations[0], FrontRake);
-        stations[^1] = Sheared(stations[^1], -RearRake);
+        stations[0] = Sheared(Domed(stations[0]), FrontRake);
+        stations[^1] = Sheared(Domed(stations[^1]), -RearRake);
         return stations;
+    }
+
+    /// <summary>An end face is cut as one convex outline, so its middle may not dip below its edges.</summary>
+    private static BodySection Domed(BodySection end)
+    {
+        var points = (Vector3[])end.Points.Clone();
+        var edge = points[BodySection.TopEdge].Y;
+        if (points[BodySection.Crown].Y < edge + 0.01f) points[BodySection.Crown].Y = edge + 0.01f;
+        return end with { Points = points };
     }
 
     private static BodySection Sheared(BodySection end, float rake)
@@ -254,7 +263,8 @@ internal sealed class CarProfile
         points[BodySection.WellFloor] = new Vector3(WellInnerX, bottom, z);
         points[BodySection.WellWall] = new Vector3(WellInnerX, wellTop, z);
         points[BodySection.Sill] = new Vector3(hw - SillTuck, wellTop, z);
-        points[BodySection.Belly] = new Vector3(hw, Math.Clamp(BellyY, wellTop, shoulder), z);
+        // Keep the crease well below the shoulder so the section stays convex (the end faces are cut from it).
+        points[BodySection.Belly] = new Vector3(hw, Math.Clamp(BellyY, wellTop, MathF.Max(wellTop, shoulder - 0.1f)), z);
         points[BodySection.Shoulder] = new Vector3(hw - ShoulderTuck, shoulder, z);
         points[BodySection.TopEdge] = new Vector3(TopEdgeX(z), edge, z);
         points[BodySection.Crown] = new Vector3(0, top + Crown, z);
