@@ -8,6 +8,9 @@ public sealed record TyreModel(float PeakSlipDegrees, float SlideSlipDegrees, fl
 {
     public static TyreModel Road { get; } = new(7f, 25f, 0.8f);
 
+    /// <summary>Rear tyres of the simulator preset barely lose grip past the peak, so the tail does not run away.</summary>
+    public static TyreModel RoadRear { get; } = new(7f, 25f, 0.95f);
+
     public static TyreModel DriftRear { get; } = new(6f, 20f, 0.62f);
 
     /// <summary>Fraction of the peak friction the tyre gives at this slip angle (degrees, sign ignored).</summary>

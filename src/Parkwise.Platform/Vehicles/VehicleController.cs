@@ -54,7 +54,7 @@ public sealed class VehicleController : Component
     public float MaxSteerAngle { get; set; } = 38f;
 
     /// <summary>The least steering lock at any speed, degrees.</summary>
-    public float HighSpeedSteerAngle { get; set; } = 1.5f;
+    public float HighSpeedSteerAngle { get; set; } = 0.6f;
 
     /// <summary>Full lock at speed asks this many times the tyres' grip: above 1 the car understeers a little at full lock.</summary>
     public float SteerGripMargin { get; set; } = 1.25f;
@@ -71,7 +71,7 @@ public sealed class VehicleController : Component
     public float AntiRoll { get; set; } = 0.7f;
 
     /// <summary>Downforce in newtons per (m/s)².</summary>
-    public float Downforce { get; set; } = 1.5f;
+    public float Downforce { get; set; } = 0.7f;
 
     /// <summary>Aerodynamic drag in newtons per (m/s)².</summary>
     public float AirDrag { get; set; } = 0.42f;
@@ -85,7 +85,7 @@ public sealed class VehicleController : Component
     public float DriftSteerAssist { get; set; } = 0.6f;
 
     /// <summary>Yaw damping at speed in the simulator preset, N·m per rad/s per kg.</summary>
-    public float YawStability { get; set; } = 0.25f;
+    public float YawStability { get; set; } = 0.5f;
 
     /// <summary>Dynamic bodies lighter than this (cones, bins) are not ground for the wheels.</summary>
     public float GroundMinimumMass { get; set; } = 250f;
@@ -424,7 +424,8 @@ public sealed class VehicleController : Component
                 {
                     // Front-biased, and never past what the tyre holds (no locking), so a braking car stays straight.
                     var share = BrakeShare(w, braking);
-                    var brake = MathF.Min(brakeTotal * share, cap * 0.85f);
+                    // The rear gives up less of its side grip, so braking into a corner does not swing the tail out.
+                    var brake = MathF.Min(brakeTotal * share, cap * (w.IsFront ? 0.85f : 0.6f));
                     fLong -= MathF.Sign(vLong) * MathF.Min(brake, stopAll);
                 }
 
@@ -437,7 +438,7 @@ public sealed class VehicleController : Component
                 }
 
                 var slip = MathF.Atan2(vLat, MathF.Max(MathF.Abs(vLong), 1f)) * (180f / MathF.PI);
-                var tyre = s.Drift && !w.IsFront ? TyreModel.DriftRear : TyreModel.Road;
+                var tyre = w.IsFront ? TyreModel.Road : s.Drift ? TyreModel.DriftRear : TyreModel.RoadRear;
                 var latCap = cap * tyre.Grip(slip) * (s.Drift && !w.IsFront ? 0.92f : 1f);
                 if (locked) latCap *= 0.45f;
                 var need = -vLat * quarter / s.Dt * 0.8f;
