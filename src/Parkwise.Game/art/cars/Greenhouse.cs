@@ -103,21 +103,6 @@ internal sealed class Greenhouse
         return panes;
     }
 
-    /// <summary>The blacked-out strip of each pillar between side panes.</summary>
-    public List<List<Vector3>> PillarStrips(float side)
-    {
-        var window = ConvexPolygon.Inset(SideFace(0, side), [0.02f, 0.06f, 0.02f, 0.04f]);
-        var strips = new List<List<Vector3>>();
-        foreach (var cut in PillarCuts)
-        {
-            var strip = ConvexPolygon.Clip(window, new Vector3(0, 0, cut - PillarHalfWidth - 0.005f), Vector3.UnitZ);
-            strip = ConvexPolygon.Clip(strip, new Vector3(0, 0, cut + PillarHalfWidth + 0.005f), -Vector3.UnitZ);
-            if (strip.Count >= 3) strips.Add(strip);
-        }
-
-        return strips;
-    }
-
     public List<Vector3> WindscreenPane() => ConvexPolygon.Inset(FrontFace(0), [0.035f, 0.075f, 0.03f, 0.075f]);
 
     /// <summary>The rear window; <paramref name="coverShare"/> of the face's height at the bottom stays painted (an engine cover).</summary>
