@@ -100,6 +100,36 @@ public sealed class DrivableCarBuilderTests : IDisposable
         Assert.True(fast.GetComponent<VehicleController>()!.Speed > slow.GetComponent<VehicleController>()!.Speed + 15f);
     }
 
+    public static TheoryData<int> CarIndices() => new(Enumerable.Range(0, BuiltInCars.MinimumCount));
+
+    [Theory]
+    [MemberData(nameof(CarIndices))]
+    public void Every_car_turns_hard_at_speed_and_stays_on_its_wheels(int index)
+    {
+        Ground();
+        var root = DrivableCarBuilder.Build(new GameObject("Cars", _world.Scene), _catalog[index], _catalog.Models);
+        root.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+        var controller = root.GetComponent<VehicleController>()!;
+        _world.Step(30);
+
+        controller.Input = new VehicleInput { Throttle = 1f };
+        _world.Step(180);
+        var speed = controller.Speed;
+        var heading = root.Transform.Forward;
+        controller.Input = new VehicleInput { Throttle = 1f, Steer = 1f };
+        var lowestUp = 1f;
+        for (var i = 0; i < 150; i++)
+        {
+            _world.Step();
+            lowestUp = MathF.Min(lowestUp, root.Transform.Up.Y);
+        }
+
+        Assert.True(speed > 30f, $"only {speed:0} km/h after 3 s");
+        Assert.True(lowestUp > 0.8f, $"leaned until up.y = {lowestUp:0.00}");
+        var turned = MathF.Acos(Math.Clamp(Vector3.Dot(heading, root.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(turned > 30f, $"turned only {turned:0}°");
+    }
+
     [Fact]
     public void Hiding_a_braking_car_turns_its_shared_brake_lamps_off()
     {
