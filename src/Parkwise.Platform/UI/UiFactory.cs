@@ -26,9 +26,7 @@ public static class UiFactory
     public static RectTransform CreateRect(this GameObject parent, string name)
     {
         var obj = new GameObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        _ = rect.AnchoredPosition; // takes the transform as it is now as the starting point of the sync
-        return rect;
+        return obj.AddComponent<RectTransform>();
     }
 
     /// <summary>A child rect carrying a new <typeparamref name="T"/>.</summary>

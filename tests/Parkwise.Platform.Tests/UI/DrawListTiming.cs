@@ -42,7 +42,10 @@ public sealed class DrawListTiming(ITestOutputHelper output)
             ui.Ui.BuildDrawList(1280, 720);
         });
 
+        var hitTest = Time(() => ui.Events.Raycast(new Vector2(640, 360))); // what the event system does each frame
+
         output.WriteLine($"{elements} graphics, {first} commands");
+        output.WriteLine($"hit-test with layout: {hitTest:F3} ms");
         output.WriteLine($"unchanged: {steady:F3} ms, window resized every build: {resized:F3} ms, every caption changed: {retexted:F3} ms");
         Assert.Equal(300, elements);
         Assert.True(first > elements); // sliced buttons draw nine quads each

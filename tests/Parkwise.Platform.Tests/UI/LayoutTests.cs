@@ -91,6 +91,13 @@ public sealed class LayoutTests
 
         panel.AnchoredPosition = new Vector2(0f, -50f);
         Assert.Equal(new Vector3(0f, 490f, 0f), panel.Transform.LocalPosition);
+
+        // A rect added to an object already placed through its transform stays where it was put.
+        var badge = new Parkwise.Platform.Objects.GameObject("Badge", ui.Root);
+        badge.Transform.LocalPosition = new Vector3(19.6f, -3.5f, 0f);
+        var rect = badge.AddComponent<RectTransform>();
+        Assert.Equal(new Vector2(19.6f, -3.5f), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(960f + 19.6f, 540f + 3.5f), rect.ScreenCenter);
     }
 
     [Fact]

@@ -83,6 +83,7 @@ public sealed class EventSystem
         if (_selected is { IsDestroyed: true }) _selected = null;
         var inWindow = input.MouseInWindow;
         var hit = default(UiHit?);
+        // Collecting lays out every active rect of the live canvases, which keeps their transforms current for game code.
         _ui.Raycaster.Collect(canvases);
         if (inWindow) hit = _ui.Raycaster.HitCollected(input.MousePosition);
         ProcessPointer(input, hit);

@@ -28,7 +28,7 @@ public sealed class UiRaycaster
     {
         _targets.Clear();
         for (var i = 0; i < canvases.Count; i++)
-            Walk(canvases[i].GameObject, canvases[i], canvases[i].Frame, isCanvasRoot: true);
+            Walk(canvases[i].GameObject, canvases[i], canvases[i].Frame, isCanvasRoot: true, hittable: true);
     }
 
     /// <summary>Queries the targets of the last <see cref="Collect"/>.</summary>
@@ -51,7 +51,8 @@ public sealed class UiRaycaster
         return null;
     }
 
-    private void Walk(GameObject obj, Canvas canvas, in LayoutFrame parentFrame, bool isCanvasRoot)
+    /// <summary>Lays out every active rect (so transforms stay current) and gathers the hittable graphics.</summary>
+    private void Walk(GameObject obj, Canvas canvas, in LayoutFrame parentFrame, bool isCanvasRoot, bool hittable)
     {
         if (!obj.ActiveSelf) return;
         var components = obj.Components;
@@ -64,17 +65,18 @@ public sealed class UiRaycaster
                     frame = rt.Refresh(parentFrame);
                     break;
                 case CanvasGroup { Enabled: true, IsDestroyed: false, BlocksRaycasts: false }:
-                    return;
+                    hittable = false;
+                    break;
             }
         }
 
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Count && hittable; i++)
         {
             if (components[i] is not Graphic { Enabled: true, IsDestroyed: false, RaycastTarget: true } g || g.RectTransform is null) continue;
             if (Matrix3x2.Invert(frame.ToCanvas, out var inverse)) _targets.Add(new RaycastTarget(g, canvas, inverse, frame.Rect));
         }
 
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, frame, isCanvasRoot: false);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, frame, isCanvasRoot: false, hittable);
     }
 }

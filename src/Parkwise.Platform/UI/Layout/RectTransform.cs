@@ -28,7 +28,8 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
     private int _version;
 
-    private bool _syncStarted;
+    // What we last wrote to the transform. A new transform starts at zero, so anything else found there first is a
+    // placement made through the transform and is taken over.
     private Vector3 _writtenLocal;
 
     private object? _cachedParentOwner;
@@ -262,7 +263,7 @@ public sealed class RectTransform : Component
         for (var o = GameObject.Parent; o is not null; o = o.Parent)
         {
             if (o.GetComponent<RectTransform>() is { } rt) return rt.Refresh();
-            if (o.GetComponent<Canvas>() is { Enabled: true } c) return c.Frame;
+            if (o.GetComponent<Canvas>() is { Enabled: true } c && c.IsRoot) return c.Frame;
         }
 
         return LayoutFrame.Orphan;
@@ -285,43 +286,23 @@ public sealed class RectTransform : Component
     /// <summary>Takes over a move made through the transform since we last wrote it.</summary>
     private void AdoptTransformMove()
     {
-        if (GameObjectOrNull is null) return;
-        if (!_syncStarted || Transform.LocalPosition == _writtenLocal)
-        {
-            StartSync();
-            return;
-        }
-
+        if (GameObjectOrNull is null || Transform.LocalPosition == _writtenLocal) return;
         AdoptTransformMove(ParentFrame().Rect);
     }
 
     private void AdoptTransformMove(UiRect parentRect)
     {
         var local = Transform.LocalPosition;
-        if (!_syncStarted)
-        {
-            StartSync();
-            return;
-        }
-
         if (local == _writtenLocal) return;
         _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference(parentRect);
         _writtenLocal = local;
         _version++;
     }
 
-    private void StartSync()
-    {
-        if (_syncStarted) return;
-        _syncStarted = true;
-        _writtenLocal = Transform.LocalPosition;
-    }
-
     private void WriteTransform(Vector2 pivotPosition)
     {
         var transform = Transform;
         var local = new Vector3(pivotPosition.X, pivotPosition.Y, transform.LocalPosition.Z);
-        _syncStarted = true;
         _writtenLocal = local;
         transform.LocalPosition = local;
     }
