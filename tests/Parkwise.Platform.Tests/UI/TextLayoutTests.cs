@@ -29,7 +29,7 @@ public sealed class TextLayoutTests
         Assert.Equal(["aaaa", "bbbb", "cccccccccccc", "dd"], Lines(label));
         label.WrapMode = TextWrapMode.Overflow;
         Assert.Equal(["aaaa bbbb cccccccccccc dd"], Lines(label));
-        label.Text = "one\ntwo";
+        label.Text = "one\r\ntwo";
         Assert.Equal(["one", "two"], Lines(label));
     }
 

@@ -53,12 +53,14 @@ public sealed class Label : Graphic
         set => Set(ref _fontStyle, value);
     }
 
+    /// <summary>Where the block of lines sits in the rect; middle centre unless set.</summary>
     public TextAnchor Alignment
     {
         get => _alignment;
         set => Set(ref _alignment, value);
     }
 
+    /// <summary>Whether &lt;b&gt;, &lt;color=…&gt; and &lt;size=…&gt; tags style the text (on unless set) rather than show as typed.</summary>
     public bool RichText
     {
         get => _richText;

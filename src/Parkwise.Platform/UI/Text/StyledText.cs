@@ -29,8 +29,10 @@ internal sealed class StyledText
     /// <summary>Covers <see cref="Plain"/> from start to end, in order, without gaps.</summary>
     public List<StyleSpan> Spans { get; }
 
+    /// <summary>Carriage returns are dropped, so text files with Windows line ends wrap like the others.</summary>
     public static StyledText Parse(string text, bool richText, bool baseBold)
     {
+        if (text.Contains('\r')) text = text.Replace("\r", string.Empty, StringComparison.Ordinal);
         if (!richText || text.IndexOf('<') < 0)
             return new StyledText(text, [new StyleSpan(0, text.Length, float.NaN, baseBold, null)]);
 
