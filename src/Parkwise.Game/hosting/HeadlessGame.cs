@@ -147,6 +147,32 @@ public sealed class HeadlessGame : IDisposable
         _input.MouseButtons[(int)MouseButton.Left] = leftDown;
     }
 
+    /// <summary>Plays the rewarded advert on screen to its end: the layer reports the reward, then the close.
+    /// False when no rewarded advert is showing.</summary>
+    public bool WatchRewardedToEnd()
+    {
+        if (ShowingRewarded() is not { } ad) return false;
+        Host.MakeCurrent();
+        ad.WatchToEnd();
+        return true;
+    }
+
+    /// <summary>Closes the rewarded advert on screen before its end (no reward). False when none is showing.</summary>
+    public bool CloseRewardedEarly()
+    {
+        if (ShowingRewarded() is not { } ad) return false;
+        Host.MakeCurrent();
+        ad.CloseEarly();
+        return true;
+    }
+
+    /// <summary>Every advert load from now on fails with <paramref name="message"/>, until <see cref="LetAdvertsLoad"/>.</summary>
+    public void FailNextAdvertLoads(string message) => Adverts.LoadFailure = message;
+
+    public void LetAdvertsLoad() => Adverts.LoadFailure = null;
+
+    private FakeRewardedAd? ShowingRewarded() => Adverts.Rewarded.LastOrDefault(r => r.IsShowing);
+
     public void Dispose() => Host.Dispose();
 
     private void ReleaseTaps()
