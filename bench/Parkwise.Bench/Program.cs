@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Parkwise.Bench;
+
+return BenchProgram.Run(args);

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Globalization;
+using Parkwise.Desktop;
+using Parkwise.Desktop.Cli;
+using Parkwise.Desktop.Rendering;
+using Parkwise.Platform.Input;
+using Raylib_cs;
+
+namespace Parkwise.Bench;
+
+/// <summary>
+/// Benchmarks. "frame": frame times of an empty raylib frame and of the game's scenes at 1280 x 720, each case in
+/// its own process (one raylib window per process), under xvfb-run when there is no display. Prints "name: value".
+/// </summary>
+public static class BenchProgram
+{
+    public const int MeasuredFrames = 600;
+    private const string CaseVerb = "frame-case";
+
+    private static readonly (string Name, int Scene, bool Drive)[] GameCases =
+    [
+        ("menu", 1, false),
+        ("city", 2, true),
+        ("arena", 3, true),
+    ];
+
+    public static int Run(string[] args)
+    {
+        var verb = args.Length > 0 ? args[0] : "frame";
+        return verb switch
+        {
+            "frame" => RunFrameSuite(args),
+            CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames),
+            "shot" when args.Length >= 3 => Shot(args[1], args[2]),
+            _ => Usage(),
+        };
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | shot synthetic_city FILE.png");
+        return 2;
+    }
+
+    private static int RunFrameSuite(string[] args)
+    {
+        if (NeedsVirtualDisplay())
+        {
+            if (!HasProgram("xvfb-run"))
+            {
+                Console.Error.WriteLine("No display and no xvfb-run: the frame benchmark needs a window.");
+                return 1;
+            }
+
+            return RunChild("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", SelfPath(), .. args], Console.Out);
+        }
+
+        var results = new Dictionary<string, double>();
+        foreach (var name in new[] { "empty" }.Concat(GameCases.Select(c => c.Name)).Append("synthetic_city"))
+        {
+            var output = new StringWriter();
+            var code = RunChild("dotnet", [SelfPath(), CaseVerb, name, MeasuredFrames.ToString(CultureInfo.InvariantCulture)], output);
+            foreach (var line in output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                var colon = line.IndexOf(": ", StringComparison.Ordinal);
+                if (colon <= 0 || !line.StartsWith(name + "_", StringComparison.Ordinal)) continue;
+                Console.WriteLine(line);
+                if (double.TryParse(line[(colon + 2)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) results[line[..colon]] = v;
+            }
+
+            if (code != 0) Console.Error.WriteLine($"{name}: the case exited with {code}.");
+        }
+
+        if (results.TryGetValue("empty_frame_ms_median", out var empty) && empty > 0)
+            foreach (var (name, _, _) in GameCases.Append(("synthetic_city", 0, true)))
+                if (results.TryGetValue(name + "_frame_ms_median", out var median))
+                    Console.WriteLine($"{name}_to_empty_ratio: {median / empty:F2}");
+        return 0;
+    }
+
+    private static int RunCase(string name, int frames)
+    {
+        if (name == "empty")
+        {
+            foreach (var line in EmptyFrames(frames).Lines("empty_")) Console.WriteLine(line);
+            return 0;
+        }
+
+        var profile = Directory.CreateTempSubdirectory("parkwise-bench-").FullName;
+        try
+        {
+            var game = GameCases.FirstOrDefault(c => c.Name == name);
+            var options = new DesktopOptions { ProfileDirectory = profile, StartScene = game.Name is null ? 0 : game.Scene, BenchFrames = frames };
+            using var app = name == "synthetic_city"
+                ? DesktopApp.Open(options, TextWriter.Null, SyntheticCity.Boot)
+                : game.Name is not null ? DesktopApp.Open(options, TextWriter.Null) : null;
+            if (app is null) return Usage();
+            var drive = name == "synthetic_city" || game.Drive;
+            var stats = app.Bench(DesktopApp.BenchWarmupFrames, frames, drive ? HoldGas : null);
+            foreach (var line in stats.Lines(name + "_")) Console.WriteLine(line);
+            if (app.Renderer is { } r) Console.WriteLine($"{name}_draw_calls: {r.DrawCallsLastFrame}");
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(profile, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Saves a picture of the synthetic city after 120 frames, to look at what the benchmark draws.</summary>
+    private static int Shot(string name, string png)
+    {
+        if (name != "synthetic_city") return Usage();
+        var profile = Directory.CreateTempSubdirectory("parkwise-bench-").FullName;
+        var options = new DesktopOptions { ProfileDirectory = profile, Frames = 120, ScreenshotPath = png };
+        using var app = DesktopApp.Open(options, Console.Error, SyntheticCity.Boot);
+        return app.Loop(options.Frames) ? 0 : 1;
+    }
+
+    private static void HoldGas(int frame, InputSnapshot input) => input.Keys[(int)Key.Up] = true;
+
+    /// <summary>A bare raylib frame: clear and swap, nothing else.</summary>
+    private static FrameStats EmptyFrames(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "Parkwise bench");
+        Raylib.SetTargetFPS(0);
+        var times = new List<double>(frames);
+        for (var i = 0; i < DesktopApp.BenchWarmupFrames + frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.EndDrawing();
+            if (i >= DesktopApp.BenchWarmupFrames) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        Raylib.CloseWindow();
+        return FrameStats.From(times);
+    }
+
+    private static bool NeedsVirtualDisplay() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static bool HasProgram(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, name)));
+
+    private static string SelfPath() => typeof(BenchProgram).Assembly.Location;
+
+    private static int RunChild(string file, IEnumerable<string> args, TextWriter output)
+    {
+        var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        output.Write(process.StandardOutput.ReadToEnd());
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using Parkwise.Desktop.Audio;
+using Parkwise.Desktop.Cli;
+using Parkwise.Desktop.Input;
+using Parkwise.Desktop.Rendering;
+using Parkwise.Desktop.Services;
+using Parkwise.Desktop.Text;
+using Parkwise.Desktop.Window;
+using Parkwise.Game.Content;
+using Parkwise.Game.Hosting;
+using Parkwise.Platform.Hosting;
+using Parkwise.Platform.Input;
+using Parkwise.Platform.Services;
+using Parkwise.Platform.Timing;
+using Raylib_cs;
+
+namespace Parkwise.Desktop;
+
+/// <summary>
+/// The desktop game: opens the window, boots the game host on it, runs the frame loop until the window closes, the
+/// game quits or the requested frames are done, and shuts down with the stores flushed.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    /// <summary>Frames run before a benchmark starts measuring (scene activation, first uploads).</summary>
+    public const int BenchWarmupFrames = 90;
+
+    private readonly DesktopOptions _options;
+    private readonly DesktopLog _log;
+    private readonly List<IDisposable> _owned = [];
+    private readonly InputSnapshot _input = new();
+    private readonly RaylibInputReader _reader = new();
+    private readonly ManualClock? _steppedClock;
+    private GameWindow? _window;
+    private RaylibRenderer? _renderer;
+    private AudioMirror? _audio;
+    private DesktopServices? _services;
+    private FocusPauser? _focus;
+
+    private readonly Func<BootOptions, GameHost> _boot;
+
+    private DesktopApp(DesktopOptions options, DesktopLog log, Func<BootOptions, GameHost>? boot)
+    {
+        _options = options;
+        _log = log;
+        _boot = boot ?? GameBoot.Start;
+        if (options.IsAutomated) _steppedClock = new ManualClock();
+    }
+
+    public GameHost? Host { get; private set; }
+
+    public RaylibRenderer? Renderer => _renderer;
+
+    /// <summary>Runs the game as the command line asked and returns the process exit code.</summary>
+    public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        using var log = DesktopLog.Open(options.ProfileDirectory, stderr);
+        using var app = new DesktopApp(options, log, null);
+        try
+        {
+            app.Start();
+            if (options.BenchFrames is { } bench)
+            {
+                var stats = app.Bench(BenchWarmupFrames, bench, null);
+                foreach (var line in stats.Lines("")) stdout.WriteLine(line);
+                return 0;
+            }
+
+            return app.Loop(options.Frames) ? 0 : 1;
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an unexpected {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return 1;
+        }
+    }
+
+    /// <summary>Opens a window and boots the game without running frames (benchmarks drive it themselves).</summary>
+    /// <param name="boot">Builds the host instead of the game's own boot (a benchmark's synthetic scene).</param>
+    public static DesktopApp Open(DesktopOptions options, TextWriter stderr, Func<BootOptions, GameHost>? boot = null)
+    {
+        var log = DesktopLog.Open(options.ProfileDirectory, stderr);
+        var app = new DesktopApp(options, log, boot);
+        app._owned.Add(log);
+        app.Start();
+        return app;
+    }
+
+    private void Start()
+    {
+        var watch = Stopwatch.StartNew();
+        var settings = WindowSettingsFile.Load(_options.ProfileDirectory, _log);
+        _window = GameWindow.Open(settings, paced: !_options.IsAutomated, hidden: false, _log);
+
+        var codepoints = CodepointSet.Collect(AssetPaths.LanguagesDirectory(), _log);
+        var fonts = FontLibrary.Load(Path.Combine(AssetPaths.AssetsDirectory(), "fonts"), codepoints, _log);
+        _owned.Add(fonts);
+
+        _renderer = new RaylibRenderer(_log);
+        _owned.Add(_renderer);
+        var renderer = _renderer;
+        _renderer.Overlay = new UiPainter(renderer.Textures, new TextPainter(fonts), () => renderer.Frame);
+        _services = new DesktopServices(_log, _options.NoAds);
+        _owned.Add(_services);
+        _renderer.ShakeSource = _services.Haptics.Advance;
+
+        IAudioOutput output = RaylibAudioOutput.TryOpen(_log) ?? (IAudioOutput)new SilentAudioOutput(() => Host?.Time.UnscaledTime ?? 0);
+        _audio = new AudioMirror(output);
+        _owned.Add(_audio);
+        _reader.GamepadChanged += (connected, name) => _log.Info(connected ? $"Gamepad connected: {name}." : "Gamepad disconnected.");
+
+        if (_options.DateUrl is { } dateUrl) _log.Info($"Date service: {dateUrl}.");
+        Host = _boot(new BootOptions
+        {
+            ProfileDirectory = _options.ProfileDirectory,
+            Services = _services.Host,
+            Clock = _steppedClock ?? (IClock)new SystemClock(),
+            Renderer = _renderer,
+            StartScene = _options.StartScene,
+        });
+        Host.Ui.TextMeasurer = new DesktopTextMeasurer(fonts);
+        _focus = new FocusPauser(Host, _log, settings.PauseWhenUnfocused && !_options.IsAutomated);
+        _log.Info($"Started in {watch.ElapsedMilliseconds} ms (scene {_options.StartScene}).");
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="frames"/> are done.</summary>
+    /// <returns>False when a requested screenshot could not be saved.</returns>
+    public bool Loop(int? frames)
+    {
+        var ok = true;
+        for (var frame = 1; ; frame++)
+        {
+            if (ShouldStop()) break;
+            var last = frames is { } n && frame >= n;
+            RunFrame(null, last && _options.ScreenshotPath is not null ? () => ok = ScreenCapture.Save(_options.ScreenshotPath!, _log) : null);
+            if (last) break;
+        }
+
+        return ok;
+    }
+
+    /// <summary>Renders <paramref name="warmup"/> frames, then measures <paramref name="frames"/> more as fast as possible.</summary>
+    /// <param name="script">Changes each frame's input before the game sees it (hold the gas, say).</param>
+    public FrameStats Bench(int warmup, int frames, Action<int, InputSnapshot>? script)
+    {
+        var times = new List<double>(frames);
+        var phases = new double[4];
+        for (var i = 0; i < warmup + frames && !ShouldStop(); i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            RunFrame(script is null ? null : s => script(i, s), null);
+            if (i < warmup) continue;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            phases[0] += _renderer!.CollectMilliseconds;
+            phases[1] += _renderer.SceneMilliseconds;
+            phases[2] += _renderer.OverlayMilliseconds;
+            phases[3] += LastPresentMilliseconds;
+        }
+
+        var n = Math.Max(1, times.Count);
+        return FrameStats.From(times) with
+        {
+            CollectMean = phases[0] / n,
+            SceneMean = phases[1] / n,
+            OverlayMean = phases[2] / n,
+            PresentMean = phases[3] / n,
+        };
+    }
+
+    /// <summary>Milliseconds the last EndDrawing took (buffer swap; the rasteriser finishes the frame here).</summary>
+    public double LastPresentMilliseconds { get; private set; }
+
+    private bool ShouldStop() =>
+        _window!.ShouldClose || Host!.QuitRequested || _services!.Device.QuitRequested;
+
+    private void RunFrame(Action<InputSnapshot>? script, Action? beforePresent)
+    {
+        var host = Host!;
+        _window!.Update();
+        _reader.Read(_input);
+        script?.Invoke(_input);
+        _focus!.Update(_input.HasFocus);
+        host.Screen.SetWindowSize(_window.RenderWidth, _window.RenderHeight);
+        host.Screen.FullScreen = _window.IsFullScreen;
+        _steppedClock?.Advance(1.0 / 60.0);
+
+        Raylib.BeginDrawing();
+        if (!host.RunFrame(_input)) _renderer!.Render(host);
+        _audio!.Update(host, inBackground: !_input.HasFocus);
+        beforePresent?.Invoke();
+        var present = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        LastPresentMilliseconds = Stopwatch.GetElapsedTime(present).TotalMilliseconds;
+
+        // Paused in the background: keep the picture but stop burning a core on it.
+        if (_focus.Paused) Raylib.WaitTime(0.05);
+    }
+
+    public void Dispose()
+    {
+        if (_window is not null && Host is not null)
+            WindowSettingsFile.Save(_options.ProfileDirectory, _window.CurrentSettings(Host.Quality.Current.AntiAliasing > 0), _log);
+        try
+        {
+            Host?.Dispose();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Closing the stores failed: {e.Message}");
+        }
+
+        for (var i = _owned.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_owned[i], _log)) continue;
+            _owned[i].Dispose();
+        }
+
+        _window?.Dispose();
+        if (_owned.Contains(_log)) _log.Dispose();
+        _owned.Clear();
+    }
+}

@@ -1,0 +1,263 @@
+using System.Diagnostics;
+using System.Numerics;
+using Parkwise.Platform.Hosting;
+using Parkwise.Platform.Rendering;
+using Parkwise.Platform.Scenes;
+using Parkwise.Platform.Services;
+using Raylib_cs;
+using Material = Parkwise.Platform.Rendering.Material;
+
+namespace Parkwise.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active and the persistent scene from every enabled camera (by depth, each into its viewport), scaled
+/// down into an off-screen target when the render scale asks for it, then the overlay (UI) at full resolution.
+/// The app loop owns BeginDrawing/EndDrawing; this fills the frame in between.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>Frames after a scene change before unused GPU meshes and textures are freed.</summary>
+    public const int ReleaseDelayFrames = 2;
+
+    /// <summary>Fraction of the draw distance out to which fine static detail is drawn (beyond it fog has most of it).</summary>
+    public const float DetailReach = 0.5f;
+
+    private readonly ILog _log;
+    private readonly ShaderSet _shaders;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly ViewPainter _painter;
+    private readonly BlobShadowPainter _blobs = new();
+    private readonly SkyPainter _sky;
+    private readonly BlobShadowFinder _blobFinder = new();
+    private readonly ScaledTarget _target = new();
+    private readonly Material _fallback = new("Default");
+    private readonly Dictionary<Scene, SceneBatch> _batches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneBatch> _live = [];
+    private readonly List<Scene> _liveScenes = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Scene> _dropped = [];
+    private Scene? _activeScene;
+    private int _frame;
+    private int _releaseAtFrame = -1;
+    private int _sceneChangeFrame;
+
+    public RaylibRenderer(ILog log)
+    {
+        _log = log;
+        _shaders = new ShaderSet(log);
+        _sky = new SkyPainter(log);
+        _painter = new ViewPainter(_shaders, _meshes, _textures, _fallback);
+    }
+
+    public IOverlayPainter? Overlay { get; set; }
+
+    /// <summary>Uploaded textures, shared with the overlay so UI sprites are uploaded once too.</summary>
+    public GpuTextureCache Textures => _textures;
+
+    /// <summary>Frames rendered so far (textures remember the frame they were last used in).</summary>
+    public int Frame => _frame;
+
+    /// <summary>Added to every camera's position (a haptic shake).</summary>
+    public Func<float, Vector3>? ShakeSource { get; set; }
+
+    public int DrawCallsLastFrame => _painter.DrawCalls;
+
+    public int TrianglesLastFrame => _painter.Triangles;
+
+    public int ChunkCount => _live.Sum(b => b.Chunks.Count);
+
+    /// <summary>Milliseconds of the last frame spent sorting renderers and rebuilding chunks.</summary>
+    public double CollectMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent issuing the 3D draws (a software rasteriser also shades vertices here).</summary>
+    public double SceneMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent on the overlay.</summary>
+    public double OverlayMilliseconds { get; private set; }
+
+    public void Render(GameHost host)
+    {
+        _frame++;
+        var width = Math.Max(1, Raylib.GetRenderWidth());
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        TrackScenes(host);
+        _painter.BeginFrame();
+        var start = Stopwatch.GetTimestamp();
+        foreach (var batch in _live) batch.Collect();
+        CollectMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+        var (tw, th) = ScaledTarget.SizeFor(width, height, host.Screen.RenderScale);
+        var scaled = tw < width || th < height;
+        if (scaled) _target.Begin(tw, th);
+        else (tw, th) = (width, height);
+
+        var background = SkyPainter.ToRaylib(_activeScene?.RenderSettings.SkyHorizon ?? Parkwise.Platform.Rendering.Color.Black);
+        Raylib.ClearBackground(_cameras.Count == 0 ? Raylib_cs.Color.Black : background);
+        var shake = ShakeSource?.Invoke(host.Time.UnscaledDeltaTime) ?? Vector3.Zero;
+        start = Stopwatch.GetTimestamp();
+        foreach (var camera in _cameras) DrawCamera(host, camera, tw, th, shake);
+        if (scaled) _target.EndAndPresent(width, height);
+        Rlgl.DrawRenderBatchActive();
+        SceneMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+        start = Stopwatch.GetTimestamp();
+        Rlgl.Viewport(0, 0, width, height);
+        Overlay?.Draw(host, width, height);
+        Rlgl.DrawRenderBatchActive();
+        OverlayMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+        if (_releaseAtFrame == _frame) ReleaseUnused();
+    }
+
+    private void TrackScenes(GameHost host)
+    {
+        var active = host.Scenes.ActiveScene is { IsLive: true } a ? a : null;
+        if (!ReferenceEquals(active, _activeScene))
+        {
+            _activeScene = active;
+            _sceneChangeFrame = _frame;
+            _releaseAtFrame = _frame + ReleaseDelayFrames;
+        }
+
+        _liveScenes.Clear();
+        if (active is not null) _liveScenes.Add(active);
+        _liveScenes.Add(host.Scenes.PersistentScene);
+
+        foreach (var scene in _batches.Keys)
+            if (!_liveScenes.Contains(scene)) _dropped.Add(scene);
+        foreach (var scene in _dropped)
+        {
+            _batches[scene].Dispose();
+            _batches.Remove(scene);
+        }
+
+        _dropped.Clear();
+        _live.Clear();
+        foreach (var scene in _liveScenes)
+        {
+            if (!_batches.TryGetValue(scene, out var batch))
+            {
+                batch = new SceneBatch(scene, _fallback);
+                _batches[scene] = batch;
+            }
+
+            _live.Add(batch);
+        }
+
+        _cameras.Clear();
+        foreach (var scene in _liveScenes)
+        {
+            var cams = scene.ComponentsOf<Camera>();
+            for (var i = 0; i < cams.Count; i++)
+                if (cams[i] is Camera { IsActiveAndEnabled: true } c) _cameras.Add(c);
+        }
+
+        _cameras.Sort(static (x, y) => x.Depth.CompareTo(y.Depth));
+    }
+
+    private void DrawCamera(GameHost host, Camera camera, int tw, int th, Vector3 shake)
+    {
+        var vp = camera.Viewport;
+        var px = (int)MathF.Round(Math.Clamp(vp.X, 0, 1) * tw);
+        var py = (int)MathF.Round(Math.Clamp(vp.Y, 0, 1) * th);
+        var pw = Math.Min(tw - px, (int)MathF.Round(Math.Clamp(vp.Z, 0, 1) * tw));
+        var ph = Math.Min(th - py, (int)MathF.Round(Math.Clamp(vp.W, 0, 1) * th));
+        if (pw <= 0 || ph <= 0) return;
+        var glY = th - (py + ph);
+
+        var settings = _activeScene?.RenderSettings ?? camera.Scene.RenderSettings;
+        var preset = host.Quality.Current;
+        var view = BuildView(host, camera, settings, preset, pw / (float)ph, shake);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(px, glY, pw, ph);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(px, glY, pw, ph);
+        var horizon = SkyPainter.ToRaylib(settings.SkyHorizon);
+        Rlgl.ClearColor(horizon.R, horizon.G, horizon.B, 255);
+        Rlgl.ClearScreenBuffers();
+        _painter.DrawOpaque(view, _live);
+        _sky.Draw(settings, SkyPainter.HorizonNdc(view.Forward, camera.FieldOfView));
+        if (preset.Shadows) _blobs.Draw(view, _blobFinder.Find(host.Physics, _liveScenes, view.Eye, Math.Min(view.DrawDistance, 120f)));
+        _painter.DrawTransparent(view);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, tw, th);
+    }
+
+    private ViewSetup BuildView(GameHost host, Camera camera, RenderSettings settings, QualityPreset preset, float aspect, Vector3 shake)
+    {
+        var near = Math.Max(0.01f, camera.NearClip);
+        var reach = Math.Min(camera.FarClip, preset.DrawDistance);
+        var far = Math.Max(near + 1f, reach);
+        var view = camera.ViewMatrix;
+        if (shake != Vector3.Zero) view *= Matrix4x4.CreateTranslation(-shake);
+        var projection = BoundsMath.Perspective(Math.Clamp(camera.FieldOfView, 5f, 170f), aspect, near, far);
+        if (camera.MirrorHorizontally) projection *= Matrix4x4.CreateScale(-1, 1, 1);
+        var viewProjection = view * projection;
+        Matrix4x4.Invert(view, out var cameraWorld);
+
+        var light = FindLight();
+        var lightDirection = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)) : light.Transform.Forward;
+        var lightColor = light is null ? new Vector3(1f) : ViewSetup.Rgb(light.Color) * light.Intensity;
+
+        var fogEnd = Math.Min(settings.FogEnd, reach);
+        var fogStart = Math.Min(settings.FogStart, fogEnd * 0.7f);
+        var fogOn = settings.FogEnabled && fogEnd > fogStart;
+        return new ViewSetup
+        {
+            View = view,
+            Projection = projection,
+            ViewProjection = viewProjection,
+            Frustum = new Frustum(viewProjection),
+            Eye = cameraWorld.Translation,
+            Forward = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, cameraWorld)),
+            DrawDistance = reach,
+            DetailDistance = reach * DetailReach,
+            LightDirection = lightDirection,
+            LightColor = lightColor,
+            Ambient = ViewSetup.Rgb(settings.Ambient),
+            FogColor = ViewSetup.Rgb(settings.FogColor),
+            FogParams = new Vector3(fogStart, fogOn ? 1f / (fogEnd - fogStart) : 0f, fogOn ? 1f : 0f),
+            Time = (float)host.Time.Time,
+            AnimatedWater = preset.AnimatedWater,
+            Mirrored = camera.MirrorHorizontally,
+            Frame = _frame,
+        };
+    }
+
+    private Light? FindLight()
+    {
+        foreach (var scene in _liveScenes)
+        {
+            var lights = scene.ComponentsOf<Light>();
+            for (var i = 0; i < lights.Count; i++)
+                if (lights[i] is Light { IsActiveAndEnabled: true } l) return l;
+        }
+
+        return null;
+    }
+
+    private void ReleaseUnused()
+    {
+        var meshes = _meshes.ReleaseUnusedSince(_sceneChangeFrame);
+        var textures = _textures.ReleaseUnusedSince(_sceneChangeFrame);
+        if (meshes + textures > 0) _log.Info($"Freed {meshes} meshes and {textures} textures of the previous scene.");
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in _batches.Values) b.Dispose();
+        _batches.Clear();
+        _painter.Dispose();
+        _blobs.Dispose();
+        _sky.Dispose();
+        _target.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shaders.Dispose();
+    }
+}

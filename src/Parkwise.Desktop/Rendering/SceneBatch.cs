@@ -1,0 +1,163 @@
+using Parkwise.Platform.Rendering;
+using Parkwise.Platform.Scenes;
+
+namespace Parkwise.Desktop.Rendering;
+
+/// <summary>
+/// The renderers of one scene, sorted each frame into merged static chunks and the dynamic renderers drawn one by
+/// one. A chunk is rebuilt only when a member's material, mesh, transform or visibility changes. Materials are baked
+/// into the vertex colours; one whose properties keep changing (a blinking bay) gets a chunk of its own instead.
+/// </summary>
+public sealed class SceneBatch : IDisposable
+{
+    /// <summary>Property changes after which a static material is drawn with uniforms rather than baked.</summary>
+    public const int ChurnLimit = 3;
+
+    private readonly Dictionary<MeshRenderer, StaticEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ChunkKey, StaticChunk> _chunks = [];
+    private readonly List<StaticChunk> _chunkList = [];
+    private readonly List<MeshRenderer> _dynamic = [];
+    private readonly List<MeshRenderer> _gone = [];
+    private readonly Dictionary<Material, MaterialChurn> _churn = new(ReferenceEqualityComparer.Instance);
+    private readonly Material _fallback;
+    private int _pass;
+
+    public SceneBatch(Scene scene, Material fallback)
+    {
+        Scene = scene;
+        _fallback = fallback;
+    }
+
+    public Scene Scene { get; }
+
+    public IReadOnlyList<StaticChunk> Chunks => _chunkList;
+
+    /// <summary>Visible dynamic renderers of the last <see cref="Collect"/>.</summary>
+    public IReadOnlyList<MeshRenderer> Dynamic => _dynamic;
+
+    public int RebuiltLastCollect { get; private set; }
+
+    public bool IsBaked(Material material) => !(_churn.TryGetValue(material, out var c) && c.Changes >= ChurnLimit);
+
+    /// <summary>Sorts this frame's renderers; with <paramref name="upload"/> false the chunks are merged on the CPU only.</summary>
+    public void Collect(bool upload = true)
+    {
+        _pass++;
+        _dynamic.Clear();
+        var renderers = Scene.ComponentsOf<MeshRenderer>();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer r || r.IsDestroyed) continue;
+            var visible = r.IsActiveAndEnabled && r.Mesh is { Indices.Length: > 0 };
+            if (!r.GameObject.IsStatic)
+            {
+                if (_entries.Remove(r, out var was)) was.Chunk?.Remove(r);
+                if (visible) _dynamic.Add(r);
+                continue;
+            }
+
+            var material = r.SharedMaterial ?? _fallback;
+            if (!_entries.TryGetValue(r, out var entry))
+            {
+                entry = new StaticEntry();
+                _entries[r] = entry;
+                Place(r, entry, material, visible);
+            }
+            else if (!entry.Matches(r, material, visible))
+            {
+                Update(r, entry, material, visible);
+            }
+
+            entry.SeenInPass = _pass;
+        }
+
+        foreach (var (r, entry) in _entries)
+            if (entry.SeenInPass != _pass) _gone.Add(r);
+        foreach (var r in _gone)
+        {
+            _entries[r].Chunk?.Remove(r);
+            _entries.Remove(r);
+        }
+
+        _gone.Clear();
+        RebuildDirty(upload);
+    }
+
+    private void Update(MeshRenderer r, StaticEntry entry, Material material, bool visible)
+    {
+        if (entry.MatchesApartFromMaterialProperties(r, material, visible))
+        {
+            // Only the material's properties moved. Unbaked chunks read them as uniforms: nothing to rebuild.
+            if (entry.Chunk is { ColorsBaked: false } own && own.Key.Surface == SurfaceKey.Of(material))
+            {
+                entry.MaterialVersion = material.Version;
+                return;
+            }
+
+            CountChurn(material);
+        }
+
+        entry.Chunk?.Remove(r);
+        Place(r, entry, material, visible);
+    }
+
+    private void CountChurn(Material material)
+    {
+        if (!_churn.TryGetValue(material, out var churn))
+        {
+            churn = new MaterialChurn();
+            _churn[material] = churn;
+        }
+
+        if (churn.LastPass == _pass) return;
+        churn.LastPass = _pass;
+        churn.Changes++;
+    }
+
+    private void Place(MeshRenderer r, StaticEntry entry, Material material, bool visible)
+    {
+        entry.Record(r, material, visible);
+        entry.Chunk = null;
+        if (!visible) return;
+        var mesh = r.Mesh!;
+        var (min, max) = BoundsMath.Transform(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld);
+        var key = ChunkKey.For(material, IsBaked(material), min, max, mesh.TriangleCount);
+        if (!_chunks.TryGetValue(key, out var chunk))
+        {
+            chunk = new StaticChunk(key, material);
+            _chunks[key] = chunk;
+            _chunkList.Add(chunk);
+        }
+
+        chunk.Add(r, material);
+        entry.Chunk = chunk;
+    }
+
+    private void RebuildDirty(bool upload)
+    {
+        RebuiltLastCollect = 0;
+        for (var i = _chunkList.Count - 1; i >= 0; i--)
+        {
+            var chunk = _chunkList[i];
+            if (!chunk.IsDirty) continue;
+            if (chunk.MemberCount == 0)
+            {
+                chunk.Unload();
+                _chunks.Remove(chunk.Key);
+                _chunkList.RemoveAt(i);
+                continue;
+            }
+
+            chunk.Rebuild(upload);
+            RebuiltLastCollect++;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var c in _chunkList) c.Unload();
+        _chunkList.Clear();
+        _chunks.Clear();
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Parkwise.Desktop.Text;
+using Parkwise.Platform.Hosting;
+using Parkwise.Platform.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Parkwise.Desktop.Rendering;
+
+/// <summary>Draws the UI's draw list over the 3D view at full window resolution: quads, triangle fans and text.</summary>
+public sealed class UiPainter : IOverlayPainter
+{
+    private readonly GpuTextureCache _textures;
+    private readonly TextPainter _text;
+    private readonly Func<int> _frame;
+
+    public UiPainter(GpuTextureCache textures, TextPainter text, Func<int> frame)
+    {
+        _textures = textures;
+        _text = text;
+        _frame = frame;
+    }
+
+    public int CommandsLastFrame { get; private set; }
+
+    public void Draw(GameHost host, int width, int height)
+    {
+        var list = host.Ui.BuildDrawList(width, height);
+        CommandsLastFrame = list.Count;
+        if (list.Count == 0) return;
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        var vertices = list.Vertices;
+        foreach (ref readonly var cmd in list.Commands)
+        {
+            var color = ToRaylib(cmd.Color);
+            if (color.A == 0) continue;
+            switch (cmd.Kind)
+            {
+                case UiDrawCommandKind.Quad:
+                    DrawQuad(cmd, color);
+                    break;
+                case UiDrawCommandKind.Triangles:
+                    DrawTriangles(cmd, vertices, color);
+                    break;
+                case UiDrawCommandKind.Text when cmd.Text is { Length: > 0 } text:
+                    _text.Draw(text, cmd.X, cmd.Y, cmd.FontSize, cmd.FontStyle == FontStyle.Bold, cmd.RightToLeft, color,
+                        new Vector2(cmd.PivotX, cmd.PivotY), cmd.Rotation);
+                    break;
+            }
+        }
+    }
+
+    private void DrawQuad(in UiDrawCommand cmd, RlColor color)
+    {
+        var dest = new Rectangle(cmd.PivotX, cmd.PivotY, cmd.Width, cmd.Height);
+        var origin = new Vector2(cmd.OriginX, cmd.OriginY);
+        if (cmd.Texture is null)
+        {
+            Raylib.DrawRectanglePro(dest, origin, cmd.Rotation, color);
+            return;
+        }
+
+        var texture = _textures.Get(cmd.Texture, _frame());
+        Raylib.DrawTexturePro(texture, new Rectangle(cmd.SourceX, cmd.SourceY, cmd.SourceWidth, cmd.SourceHeight), dest, origin, cmd.Rotation, color);
+    }
+
+    private void DrawTriangles(in UiDrawCommand cmd, ReadOnlySpan<UiVertex> vertices, RlColor color)
+    {
+        var end = Math.Min(vertices.Length, cmd.VertexStart + cmd.VertexCount);
+        if (cmd.VertexStart < 0 || end - cmd.VertexStart < 3) return;
+        var textureId = cmd.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(cmd.Texture, _frame()).Id;
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = cmd.VertexStart; i + 2 < end; i += 3)
+        for (var k = 0; k < 3; k++)
+        {
+            var v = vertices[i + k];
+            Rlgl.TexCoord2f(v.U, v.V);
+            Rlgl.Vertex2f(v.X, v.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public static RlColor ToRaylib(Parkwise.Platform.Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+}

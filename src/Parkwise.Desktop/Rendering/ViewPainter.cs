@@ -1,0 +1,300 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Parkwise.Platform.Rendering;
+using Raylib_cs;
+using Color = Parkwise.Platform.Rendering.Color;
+using Material = Parkwise.Platform.Rendering.Material;
+
+namespace Parkwise.Desktop.Rendering;
+
+/// <summary>
+/// Draws one camera's view of the scene batches: opaque surfaces front to back (a software rasteriser skips hidden
+/// pixels early), repeated dynamic meshes instanced, then transparent surfaces back to front. Culls by frustum and
+/// draw distance.
+/// </summary>
+public sealed unsafe class ViewPainter : IDisposable
+{
+    public const int InstanceThreshold = 6;
+    private const int GlFloat = 0x1406;
+    private const int MatrixBytes = 64;
+    private const int InstanceCapacity = 8192;
+
+    private static readonly Vector4 IdentityUv = new(0, 0, 1, 1);
+
+    private readonly ShaderSet _shaders;
+    private readonly GpuMeshCache _meshes;
+    private readonly GpuTextureCache _textures;
+    private readonly Material _fallback;
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _transparent = [];
+    private readonly Dictionary<(GpuMeshPart, Material), InstanceGroup> _groups = [];
+    private readonly Stack<InstanceGroup> _spareGroups = new();
+    private readonly HashSet<SceneShader> _prepared = [];
+    private readonly Matrix4x4[] _instances = new Matrix4x4[InstanceCapacity];
+    private readonly uint _instanceBuffer;
+    private int _instanceCursor;
+
+    private SceneShader? _boundShader;
+    private SurfaceKey? _boundSurface;
+    private Color _boundColor;
+    private bool _cullingOn = true;
+    private bool _frontCulled;
+
+    public ViewPainter(ShaderSet shaders, GpuMeshCache meshes, GpuTextureCache textures, Material fallback)
+    {
+        _shaders = shaders;
+        _meshes = meshes;
+        _textures = textures;
+        _fallback = fallback;
+        _instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * MatrixBytes, true);
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public int Triangles { get; private set; }
+
+    /// <summary>Starts a frame: instance data is written from the start of its buffer again.</summary>
+    public void BeginFrame()
+    {
+        _instanceCursor = 0;
+        DrawCalls = 0;
+        Triangles = 0;
+    }
+
+    /// <summary>Collects the view's draws and draws the opaque ones, front to back.</summary>
+    public void DrawOpaque(ViewSetup view, IReadOnlyList<SceneBatch> batches)
+    {
+        Collect(view, batches);
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        _prepared.Clear();
+        _boundShader = null;
+        _boundSurface = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        SetCulling(true, view.Mirrored);
+
+        foreach (var item in CollectionsMarshal.AsSpan(_opaque))
+        {
+            if (item.Instances is { } group) DrawGroup(view, group);
+            else DrawSingle(view, item);
+        }
+
+        EndPass();
+    }
+
+    /// <summary>Draws what <see cref="DrawOpaque"/> left for later: transparent surfaces, back to front.</summary>
+    public void DrawTransparent(ViewSetup view)
+    {
+        _boundShader = null;
+        _boundSurface = null;
+        _prepared.Clear();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        SetCulling(true, view.Mirrored);
+        foreach (var item in CollectionsMarshal.AsSpan(_transparent)) DrawSingle(view, item);
+        Rlgl.EnableDepthMask();
+        EndPass();
+        _transparent.Clear();
+    }
+
+    private void EndPass()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        SetCulling(true, false);
+        _opaque.Clear();
+        foreach (var g in _groups.Values) _spareGroups.Push(g);
+        _groups.Clear();
+    }
+
+    private void Collect(ViewSetup view, IReadOnlyList<SceneBatch> batches)
+    {
+        var eye = view.Eye;
+        var reach = view.DrawDistance;
+        foreach (var batch in batches)
+        {
+            foreach (var chunk in batch.Chunks)
+            {
+                if (chunk.Parts.Count == 0) continue;
+                var distance = BoundsMath.Distance(eye, chunk.BoundsMin, chunk.BoundsMax);
+                if (distance > (chunk.Key.Detail ? view.DetailDistance : reach) || !view.Frustum.Intersects(chunk.BoundsMin, chunk.BoundsMax)) continue;
+                var color = chunk.ColorsBaked ? Color.White : chunk.Key.Unbaked!.Color;
+                foreach (var part in chunk.Parts)
+                {
+                    if (chunk.Parts.Count > 1 && !view.Frustum.Intersects(part.BoundsMin, part.BoundsMax)) continue;
+                    Add(new DrawItem(part, chunk.Key.Surface, color, Matrix4x4.Identity, distance));
+                }
+            }
+
+            var dynamic = batch.Dynamic;
+            for (var i = 0; i < dynamic.Count; i++)
+            {
+                var r = dynamic[i];
+                var mesh = r.Mesh!;
+                var world = r.Transform.LocalToWorld;
+                var (min, max) = BoundsMath.Transform(mesh.BoundsMin, mesh.BoundsMax, world);
+                var distance = BoundsMath.Distance(eye, min, max);
+                if (distance > reach || !view.Frustum.Intersects(min, max)) continue;
+                var gpu = _meshes.Get(mesh, view.Frame);
+                if (gpu is null) continue;
+                var material = r.SharedMaterial ?? _fallback;
+                var surface = SurfaceKey.Of(material);
+                foreach (var part in gpu.Parts)
+                {
+                    if (surface.Shader != ShaderKind.Transparent && _shaders.InstancedFor(surface) is not null)
+                        Gather(part, material, world, distance);
+                    else Add(new DrawItem(part, surface, material.Color, world, distance));
+                }
+            }
+        }
+
+        // Groups big enough become one instanced call; the rest are drawn one by one.
+        foreach (var group in _groups.Values)
+        {
+            var surface = SurfaceKey.Of(group.Material);
+            if (group.Worlds.Count >= InstanceThreshold && _instanceCursor + group.Worlds.Count <= InstanceCapacity)
+            {
+                _opaque.Add(new DrawItem(group.Part, surface, group.Material.Color, Matrix4x4.Identity, group.NearestDistance, group));
+                continue;
+            }
+
+            foreach (var world in group.Worlds)
+                _opaque.Add(new DrawItem(group.Part, surface, group.Material.Color, world, Vector3.Distance(eye, world.Translation)));
+        }
+    }
+
+    private void Gather(GpuMeshPart part, Material material, Matrix4x4 world, float distance)
+    {
+        if (!_groups.TryGetValue((part, material), out var group))
+        {
+            group = (_spareGroups.Count > 0 ? _spareGroups.Pop() : new InstanceGroup()).Reset(part, material);
+            _groups[(part, material)] = group;
+        }
+
+        group.Worlds.Add(world);
+        group.NearestDistance = MathF.Min(group.NearestDistance, distance);
+    }
+
+    private void Add(in DrawItem item)
+    {
+        if (item.Surface.Shader == ShaderKind.Transparent) _transparent.Add(item);
+        else _opaque.Add(item);
+    }
+
+    private void DrawSingle(ViewSetup view, in DrawItem item)
+    {
+        var shader = _shaders.For(item.Surface);
+        Use(view, shader, item.Surface, item.Color);
+        var world = item.World;
+        SetCulling(!item.Surface.DoubleSided, view.Mirrored ^ (world.GetDeterminant() < 0));
+        SceneShader.SetMatrix(shader.MatModel, Matrix4x4.Transpose(world));
+        Matrix4x4.Invert(world, out var inverse);
+        // The GL normal matrix is the transpose of the inverse; handing raylib the untransposed inverse gives exactly that.
+        SceneShader.SetMatrix(shader.MatNormal, inverse);
+        Rlgl.EnableVertexArray(item.Part.VaoId);
+        Rlgl.DrawVertexArrayElements(0, item.Part.IndexCount, null);
+        DrawCalls++;
+        Triangles += item.Part.IndexCount / 3;
+    }
+
+    private void DrawGroup(ViewSetup view, InstanceGroup group)
+    {
+        var surface = SurfaceKey.Of(group.Material);
+        var shader = _shaders.InstancedFor(surface)!;
+        Use(view, shader, surface, group.Material.Color);
+        SetCulling(!group.Material.DoubleSided, view.Mirrored);
+        var count = group.Worlds.Count;
+        var start = _instanceCursor;
+        CollectionsMarshal.AsSpan(group.Worlds).CopyTo(_instances.AsSpan(start, count));
+        _instanceCursor += count;
+        fixed (Matrix4x4* data = &_instances[start])
+            Rlgl.UpdateVertexBuffer(_instanceBuffer, data, count * MatrixBytes, start * MatrixBytes);
+
+        Rlgl.EnableVertexArray(group.Part.VaoId);
+        Rlgl.EnableVertexBuffer(_instanceBuffer);
+        for (uint c = 0; c < 4; c++)
+        {
+            var location = (uint)ShaderSource.InstanceAttributeLocation + c;
+            Rlgl.EnableVertexAttribute(location);
+            Rlgl.SetVertexAttribute(location, 4, GlFloat, false, MatrixBytes, start * MatrixBytes + (int)c * 16);
+            Rlgl.SetVertexAttributeDivisor(location, 1);
+        }
+
+        Rlgl.DrawVertexArrayElementsInstanced(0, group.Part.IndexCount, null, count);
+        Rlgl.DisableVertexBuffer();
+        DrawCalls++;
+        Triangles += group.Part.IndexCount / 3 * count;
+    }
+
+    private void Use(ViewSetup view, SceneShader shader, in SurfaceKey surface, Color color)
+    {
+        if (!ReferenceEquals(shader, _boundShader))
+        {
+            shader.Bind();
+            _boundShader = shader;
+            _boundSurface = null;
+            if (_prepared.Add(shader)) PrepareFrameUniforms(view, shader);
+        }
+
+        if (_boundSurface is { } bound && bound == surface)
+        {
+            if (color != _boundColor) SceneShader.SetVector(shader.ColDiffuse, new Vector4(color.R, color.G, color.B, color.A));
+            _boundColor = color;
+            return;
+        }
+
+        _boundSurface = surface;
+        _boundColor = color;
+        SceneShader.SetVector(shader.ColDiffuse, new Vector4(color.R, color.G, color.B, color.A));
+        SceneShader.SetVector(shader.SpecColor, ViewSetup.Rgb(surface.Specular));
+        SceneShader.SetFloat(shader.Glossiness, Math.Clamp(surface.Glossiness, 0f, 1f));
+        SceneShader.SetVector(shader.Emission, ViewSetup.Rgb(surface.Emission));
+
+        var offset = surface.TextureOffset;
+        var scale = surface.TextureScale;
+        if (surface.Shader == ShaderKind.Water && view.AnimatedWater)
+            offset += new Vector2(0.021f, 0.013f) * (view.Time % 1000f);
+        SceneShader.SetVector(shader.TexTransform, offset == Vector2.Zero && scale == Vector2.One ? IdentityUv : new Vector4(offset, scale.X, scale.Y));
+
+        if (surface.Texture is null) return;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Get(surface.Texture, view.Frame).Id);
+    }
+
+    private static void PrepareFrameUniforms(ViewSetup view, SceneShader shader)
+    {
+        SceneShader.SetMatrix(shader.MatViewProj, Matrix4x4.Transpose(view.ViewProjection));
+        SceneShader.SetVector(shader.ViewPos, view.Eye);
+        SceneShader.SetVector(shader.ViewForward, view.Forward);
+        SceneShader.SetVector(shader.LightDir, view.LightDirection);
+        SceneShader.SetVector(shader.LightColor, view.LightColor);
+        SceneShader.SetVector(shader.Ambient, view.Ambient);
+        SceneShader.SetVector(shader.FogColor, view.FogColor);
+        SceneShader.SetVector(shader.FogParams, view.FogParams);
+    }
+
+    private void SetCulling(bool on, bool front)
+    {
+        if (on != _cullingOn)
+        {
+            if (on) Rlgl.EnableBackfaceCulling();
+            else Rlgl.DisableBackfaceCulling();
+            _cullingOn = on;
+        }
+
+        if (front != _frontCulled)
+        {
+            Rlgl.SetCullFace(front ? 0 : 1);
+            _frontCulled = front;
+        }
+    }
+
+    public void Dispose() => Rlgl.UnloadVertexBuffer(_instanceBuffer);
+}

@@ -1,0 +1,8 @@
+namespace Parkwise.Desktop.Services;
+
+public enum OSPlatformKind
+{
+    Linux,
+    Windows,
+    MacOS,
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Parkwise.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Runs the real desktop app as a child process (under xvfb-run when there is no display), so a crash in the native
+/// window code fails a test instead of taking the test run down.
+/// </summary>
+internal static class DesktopProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Parkwise.Desktop.dll");
+
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static string? XvfbRun =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? NoWindowReason =>
+        HasDisplay || XvfbRun is not null ? null : "No display and no xvfb-run on this machine: the window smoke tests need one of them.";
+
+    public static ProcessResult Run(IEnumerable<string> appArguments, bool needsWindow)
+    {
+        var useXvfb = needsWindow && !HasDisplay;
+        var info = new ProcessStartInfo(useXvfb ? XvfbRun! : "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (useXvfb)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
+        }
+
+        info.ArgumentList.Add(AppPath);
+        foreach (var a in appArguments) info.ArgumentList.Add(a);
+
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        var exited = process.WaitForExit(Timeout);
+        if (!exited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return new ProcessResult(exited ? process.ExitCode : -1, stdout.Result, stderr.Result, !exited);
+    }
+}
