@@ -27,6 +27,9 @@ public sealed class CityWorldBuilderTests : IClassFixture<CityFixture>
         var camera = scene.Find("Main Camera")?.GetComponent<Camera>();
         Assert.NotNull(camera);
         Assert.True(scene.RenderSettings.FogEnabled);
+        var map = _city.Builder.Map;
+        Assert.Equal(map.FreeModeSpawn.Position, scene.Find(CityWorldBuilder.FreeModeSpawnName)!.Transform.Position);
+        Assert.Equal(map.TestDriveSpawn.Position, scene.Find(CityWorldBuilder.TestDriveSpawnName)!.Transform.Position);
         Assert.True(scene.RenderSettings.FogEnd < _city.Builder.Map.Grid.Extent * 2.2f, "fog hides the edge of the map");
     }
 
@@ -40,7 +43,7 @@ public sealed class CityWorldBuilderTests : IClassFixture<CityFixture>
         var renderers = _city.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true);
         var statics = renderers.Where(r => r.GameObject.IsStatic).ToList();
         Assert.True(statics.Count > 20);
-        Assert.True(statics.Select(r => r.SharedMaterial).Distinct().Count() <= 3, "the whole city draws with a few shared materials");
+        Assert.True(statics.Select(r => r.SharedMaterial).Distinct().Count() <= 4, "the whole city draws with a few shared materials");
         Assert.All(statics, r => Assert.True(r.Mesh!.VertexCount <= WorldAssembler.MaxVerticesPerMesh + 4000));
     }
 
@@ -48,7 +51,7 @@ public sealed class CityWorldBuilderTests : IClassFixture<CityFixture>
     public void Stays_within_its_triangle_and_collider_budget()
     {
         var stats = _city.Builder.Stats!;
-        Assert.InRange(stats.Triangles, 50_000, 250_000);
+        Assert.InRange(stats.Triangles, 20_000, 250_000);
         Assert.InRange(stats.Colliders, 300, 3_000);
         Assert.True(stats.Buildings >= 150, $"{stats.Buildings} buildings");
         Assert.True(stats.ParkedCars >= 80, $"{stats.ParkedCars} parked cars");

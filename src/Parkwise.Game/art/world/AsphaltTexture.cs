@@ -9,7 +9,7 @@ public static class AsphaltTexture
 
     public static Texture2D Create(int seed = 7)
     {
-        var tex = new Texture2D("Asphalt", Size, Size) { Wrap = TextureWrap.Repeat, Filter = TextureFilter.Trilinear, GenerateMipmaps = true };
+        var tex = new Texture2D("Asphalt", Size, Size) { Wrap = TextureWrap.Repeat, Filter = TextureFilter.Bilinear, GenerateMipmaps = true };
         var rng = new Random(seed);
         var coarse = new float[16, 16];
         for (var y = 0; y < 16; y++)

@@ -11,9 +11,8 @@ public static class BenchShape
     public static void Add(MeshBuilder mb, Vector3 foot, float yaw)
     {
         var f = ShapeKit.Pose(foot, yaw);
-        ShapeKit.Box(mb, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f), WorldPalette.Wood, f);
-        ShapeKit.Box(mb, new Vector3(0, 0.75f, 0.24f), new Vector3(1.8f, 0.3f, 0.06f), WorldPalette.Wood, f);
-        foreach (var x in new[] { -0.75f, 0.75f })
-            ShapeKit.Block(mb, new Vector3(x, 0, 0.05f), new Vector3(0.08f, 0.45f, 0.45f), WorldPalette.MetalDark, f);
+        mb.AddBox(new Vector3(1.8f, 0.08f, 0.5f), WorldPalette.Wood, Matrix4x4.CreateTranslation(0, 0.45f, 0) * f);
+        mb.AddBox(new Vector3(1.8f, 0.3f, 0.06f), WorldPalette.Wood, Matrix4x4.CreateTranslation(0, 0.75f, 0.24f) * f, bottom: false);
+        mb.AddBox(new Vector3(1.5f, 0.41f, 0.3f), WorldPalette.MetalDark, Matrix4x4.CreateTranslation(0, 0.205f, 0.05f) * f, top: false, bottom: false);
     }
 }

@@ -8,39 +8,72 @@ public static class BuildingShape
 {
     private const float Proud = 0.04f;
 
-    public static void Add(MeshBuilder mb, BuildingSpec b)
+    /// <summary>
+    /// Walls go to <paramref name="walls"/> (drawn with the facade texture, which paints the windows); roofs, shop
+    /// fronts and details go to <paramref name="solid"/>.
+    /// </summary>
+    public static void Add(MeshBuilder walls, MeshBuilder solid, BuildingSpec b)
     {
-        var h = b.Height;
-        var c = b.Center;
-        var e = b.Extent;
         var facade = WorldPalette.Pick(WorldPalette.Facades, b.Seed);
         var glass = Color.Lerp(WorldPalette.Glass, WorldPalette.GlassLight, (b.Seed % 5) * 0.12f);
-        var bodyH = b.Style == BuildingStyle.House ? h - 0.01f : h;
-        mb.AddBox(new Vector3(e.X, bodyH, e.Y), facade, Matrix4x4.CreateTranslation(c.X, b.BaseY + bodyH * 0.5f, c.Y), bottom: false);
-
-        // Plinth band so the building sits on the pavement.
-        var plinth = facade.Scaled(0.78f);
-        mb.AddBox(new Vector3(e.X + 0.1f, 0.6f, e.Y + 0.1f), plinth, Matrix4x4.CreateTranslation(c.X, b.BaseY + 0.3f, c.Y), bottom: false);
-
-        foreach (var side in Sides(b.Windows))
-            AddWindows(mb, b, side, glass, facade);
-        if (b.Shop) AddShopFront(mb, b, b.Front, glass);
+        AddWalls(walls, b, facade);
+        if (b.Shop) AddShopFront(solid, b, b.Front, glass);
 
         switch (b.Style)
         {
             case BuildingStyle.House:
-                AddPitchedRoof(mb, b, facade);
+                AddPitchedRoof(solid, b, facade);
                 break;
             default:
-                AddFlatRoof(mb, b, facade);
+                AddFlatRoof(solid, b, facade);
                 break;
         }
     }
 
-    private static IEnumerable<Facing> Sides(Facing f)
+    /// <summary>The four walls, windows by style on the sides in <see cref="BuildingSpec.Windows"/>, plain elsewhere.</summary>
+    public static void AddWalls(MeshBuilder walls, BuildingSpec b, Color facade)
     {
-        foreach (var s in new[] { Facing.North, Facing.South, Facing.East, Facing.West })
-            if ((f & s) != 0) yield return s;
+        var h = b.Style == BuildingStyle.House ? b.Height - 0.01f : b.Height;
+        foreach (var side in new[] { Facing.North, Facing.South, Facing.East, Facing.West })
+        {
+            var (wc, n, width, _) = Wall(b, side);
+            var foot = new Vector3(wc.X, b.BaseY, wc.Y);
+            var plain = new Vector2(FacadeTexture.PlainU, FacadeTexture.PlainV);
+            if ((b.Windows & side) == 0)
+            {
+                WallFace(walls, foot, n, width, h, facade, plain, plain);
+                continue;
+            }
+
+            // A shop front keeps its ground floor plain; the windows start above it.
+            var from = b.Shop && side == b.Front ? BuildingSpec.GroundFloor : 0f;
+            if (from > 0) WallFace(walls, foot, n, width, from, facade.Scaled(0.92f), plain, plain);
+            var (uvMin, uvMax) = Pattern(b.Style, width, h - from);
+            WallFace(walls, foot + new Vector3(0, from, 0), n, width, h - from, facade, uvMin, uvMax);
+        }
+    }
+
+    /// <summary>Texture coordinates of a wall: v counts floors down from the roof line so every building's rows line up.</summary>
+    private static (Vector2 Min, Vector2 Max) Pattern(BuildingStyle style, float width, float span)
+    {
+        var vTop = 0f;
+        var vBottom = span * FacadeTexture.VPerMetre;
+        var cells = width / FacadeTexture.CellWidth;
+        var u0 = -(cells - MathF.Floor(cells)) * 0.25f;
+        var u1 = u0 + width * FacadeTexture.UPerMetre;
+        return style switch
+        {
+            BuildingStyle.Modern => (new Vector2(FacadeTexture.WindowColumnU, vBottom), new Vector2(FacadeTexture.WindowColumnU, vTop)),
+            BuildingStyle.Tower => (new Vector2(u0, FacadeTexture.WindowRowV), new Vector2(u1, FacadeTexture.WindowRowV)),
+            _ => (new Vector2(u0, vBottom), new Vector2(u1, vTop)),
+        };
+    }
+
+    private static void WallFace(MeshBuilder mb, Vector3 foot, Vector3 n, float width, float height, Color color, Vector2 uvMin, Vector2 uvMax)
+    {
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n)) * (width * 0.5f);
+        var up = new Vector3(0, height, 0);
+        mb.AddQuad(foot - right, foot + right, foot + right + up, foot - right + up, color, uvMin, uvMax);
     }
 
     /// <summary>The wall of <paramref name="side"/>: its centre line (x, z), outward normal and width.</summary>
@@ -54,64 +87,6 @@ public static class BuildingShape
             Facing.East => (new Vector2(b.Max.X, c.Y), Vector3.UnitX, b.Extent.Y, Vector3.UnitZ),
             _ => (new Vector2(b.Min.X, c.Y), -Vector3.UnitX, b.Extent.Y, Vector3.UnitZ),
         };
-    }
-
-    private static void AddWindows(MeshBuilder mb, BuildingSpec b, Facing side, Color glass, Color facade)
-    {
-        var (wc, n, width, along) = Wall(b, side);
-        var basePoint = new Vector3(wc.X, b.BaseY, wc.Y) + n * Proud;
-        var firstFloor = b.Shop && side == b.Front ? 1 : 0;
-        switch (b.Style)
-        {
-            case BuildingStyle.Modern:
-                for (var f = Math.Max(1, firstFloor); f < b.Floors; f++)
-                {
-                    var y = BuildingSpec.GroundFloor + (f - 1) * BuildingSpec.Floor + 1.5f;
-                    ShapeKit.WallQuad(mb, basePoint + new Vector3(0, y, 0), n, width - 1.2f, 1.9f, glass);
-                }
-
-                if (firstFloor == 0) ShapeKit.WallQuad(mb, basePoint + new Vector3(0, 2.1f, 0), n, width - 1.6f, 2.6f, glass.Scaled(0.9f));
-                break;
-            case BuildingStyle.Tower:
-            {
-                var cols = Math.Max(1, (int)((width - 1.5f) / 3.2f));
-                var pitch = (width - 1.5f) / cols;
-                var top = b.Height - 1.2f;
-                var bottom = firstFloor == 1 ? BuildingSpec.GroundFloor + 0.4f : 0.9f;
-                for (var i = 0; i < cols; i++)
-                {
-                    var off = -(width - 1.5f) * 0.5f + pitch * (i + 0.5f);
-                    ShapeKit.WallQuad(mb, basePoint + along * off + new Vector3(0, (top + bottom) * 0.5f, 0), n, pitch * 0.62f, top - bottom, glass);
-                }
-
-                break;
-            }
-            default:
-            {
-                var cols = Math.Max(1, (int)((width - 1f) / 3f));
-                var pitch = (width - 1f) / cols;
-                var ww = b.Style == BuildingStyle.House ? 1.1f : 1.3f;
-                for (var f = firstFloor; f < b.Floors; f++)
-                {
-                    var y = f == 0 ? 2.0f : BuildingSpec.GroundFloor + (f - 1) * BuildingSpec.Floor + 1.55f;
-                    for (var i = 0; i < cols; i++)
-                    {
-                        var off = -(width - 1f) * 0.5f + pitch * (i + 0.5f);
-                        var lit = ((b.Seed * 31 + f * 7 + i * 13) % 23) == 0;
-                        ShapeKit.WallQuad(mb, basePoint + along * off + new Vector3(0, y, 0), n, ww, 1.6f, lit ? Color.Hex("#F7E7B0") : glass);
-                    }
-                }
-
-                if (b.Style == BuildingStyle.Classic)
-                {
-                    // Cornice: a shallow ledge along the top of the wall.
-                    var ledge = new Vector3(MathF.Abs(along.X) * width + MathF.Abs(n.X) * 0.5f, 0.35f, MathF.Abs(along.Z) * width + MathF.Abs(n.Z) * 0.5f);
-                    mb.AddBox(ledge, facade.Scaled(0.85f), Matrix4x4.CreateTranslation(basePoint + new Vector3(0, b.Height - 0.9f, 0) - n * Proud), bottom: true);
-                }
-
-                break;
-            }
-        }
     }
 
     private static void AddShopFront(MeshBuilder mb, BuildingSpec b, Facing side, Color glass)
@@ -159,6 +134,7 @@ public static class BuildingShape
     {
         var top = b.BaseY + b.Height;
         var inset = 0.35f;
+        ShapeKit.Rect(mb, b.Min, b.Max, top, facade.Scaled(0.9f));
         ShapeKit.Rect(mb, b.Min + new Vector2(inset), b.Max - new Vector2(inset), top + 0.01f, WorldPalette.Roof);
         var c = b.Center;
         var e = b.Extent;
@@ -169,14 +145,15 @@ public static class BuildingShape
         var ox = ((r % 3) - 1) * e.X * 0.18f;
         var oz = (((r / 3) % 3) - 1) * e.Y * 0.18f;
         mb.AddBox(new Vector3(hx, 2.4f, hz), facade.Scaled(0.9f), Matrix4x4.CreateTranslation(c.X + ox, top + 1.2f, c.Y + oz), bottom: false);
-        mb.AddBox(new Vector3(1.6f, 0.9f, 1.2f), WorldPalette.Metal, Matrix4x4.CreateTranslation(c.X - ox * 0.5f - e.X * 0.15f, top + 0.45f, c.Y - oz + e.Y * 0.12f), bottom: false);
-        if (b.Style == BuildingStyle.Classic && r % 2 == 0)
+        if (e.X * e.Y > 250f)
+            mb.AddBox(new Vector3(1.6f, 0.9f, 1.2f), WorldPalette.Metal, Matrix4x4.CreateTranslation(c.X - ox * 0.5f - e.X * 0.15f, top + 0.45f, c.Y - oz + e.Y * 0.12f), bottom: false);
+        if (b.Style == BuildingStyle.Classic && r % 3 == 0)
         {
+            // A timber water tank on a stand.
             var f = Matrix4x4.CreateTranslation(c.X + e.X * 0.25f, top, c.Y - e.Y * 0.2f);
-            foreach (var (x, z) in new[] { (-0.8f, -0.8f), (0.8f, -0.8f), (0.8f, 0.8f), (-0.8f, 0.8f) })
-                ShapeKit.Block(mb, new Vector3(x, 0, z), new Vector3(0.12f, 1.6f, 0.12f), WorldPalette.Wood, f);
-            ShapeKit.Frustum(mb, new Vector3(0, 1.6f, 0), 1.2f, 1.2f, 2f, 7, Color.Hex("#9C7A57"), f);
-            ShapeKit.Cone(mb, new Vector3(0, 3.6f, 0), 1.3f, 0.7f, 7, WorldPalette.MetalDark, f);
+            mb.AddBox(new Vector3(1.6f, 1.6f, 1.6f), WorldPalette.Wood.Scaled(0.8f), Matrix4x4.CreateTranslation(0, 0.8f, 0) * f, top: false, bottom: false);
+            ShapeKit.Frustum(mb, new Vector3(0, 1.6f, 0), 1.2f, 1.2f, 2f, 6, Color.Hex("#9C7A57"), f, topCap: false);
+            ShapeKit.Cone(mb, new Vector3(0, 3.6f, 0), 1.3f, 0.7f, 6, WorldPalette.MetalDark, f);
         }
 
         if (b.Style == BuildingStyle.Tower)

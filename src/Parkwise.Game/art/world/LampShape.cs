@@ -11,10 +11,9 @@ public static class LampShape
     public static void Add(MeshBuilder solid, MeshBuilder glow, Vector3 foot, float yaw)
     {
         var f = ShapeKit.Pose(foot, yaw);
-        ShapeKit.Block(solid, Vector3.Zero, new Vector3(0.32f, 0.5f, 0.32f), WorldPalette.MetalDark, f);
-        ShapeKit.Block(solid, new Vector3(0, 0.5f, 0), new Vector3(0.14f, Height - 0.5f, 0.14f), WorldPalette.MetalDark, f);
-        ShapeKit.Box(solid, new Vector3(0, Height - 0.05f, -0.7f), new Vector3(0.1f, 0.1f, 1.5f), WorldPalette.MetalDark, f);
-        ShapeKit.Box(solid, new Vector3(0, Height - 0.1f, -1.45f), new Vector3(0.4f, 0.16f, 0.7f), WorldPalette.MetalDark, f);
+        solid.AddBox(new Vector3(0.16f, Height, 0.16f), WorldPalette.MetalDark, Matrix4x4.CreateTranslation(0, Height * 0.5f, 0) * f, top: false, bottom: false);
+        solid.AddBox(new Vector3(0.1f, 0.1f, 1.5f), WorldPalette.MetalDark, Matrix4x4.CreateTranslation(0, Height - 0.05f, -0.7f) * f, bottom: false);
+        solid.AddBox(new Vector3(0.4f, 0.16f, 0.7f), WorldPalette.MetalDark, Matrix4x4.CreateTranslation(0, Height - 0.1f, -1.45f) * f, bottom: false);
         var a = Vector3.Transform(new Vector3(-0.16f, Height - 0.19f, -1.75f), f);
         var b = Vector3.Transform(new Vector3(0.16f, Height - 0.19f, -1.75f), f);
         var c = Vector3.Transform(new Vector3(0.16f, Height - 0.19f, -1.15f), f);

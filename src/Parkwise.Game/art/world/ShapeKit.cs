@@ -82,21 +82,30 @@ public static class ShapeKit
         }
     }
 
-    /// <summary>A faceted blob (an octahedron stretched to <paramref name="size"/>): low-poly foliage and rocks.</summary>
+    /// <summary>A faceted rounded blob filling <paramref name="size"/>: low-poly foliage and rocks (24 triangles).</summary>
     public static void Blob(MeshBuilder mb, Vector3 center, Vector3 size, Color color, Matrix4x4 frame, float twist = 0f)
     {
         var h = size * 0.5f;
         var rot = Matrix4x4.CreateRotationY(twist) * Matrix4x4.CreateTranslation(center) * frame;
         Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), rot);
-        Vector3 top = P(0, 1, 0), bottom = P(0, -1, 0);
-        Vector3[] ring = [P(1, 0.1f, 0), P(0.7f, 0.25f, 0.7f), P(0, 0.1f, 1), P(-0.7f, 0.25f, 0.7f), P(-1, 0.1f, 0), P(-0.7f, 0.25f, -0.7f), P(0, 0.1f, -1), P(0.7f, 0.25f, -0.7f)];
-        var light = Color.Lerp(color, Color.White, 0.08f);
-        for (var i = 0; i < ring.Length; i++)
+        const int n = 6;
+        var top = P(0, 1, 0);
+        var bottom = P(0, -0.85f, 0);
+        var light = Color.Lerp(color, Color.White, 0.1f);
+        var dark = color.Scaled(0.82f);
+        for (var i = 0; i < n; i++)
         {
-            var a = ring[i];
-            var b = ring[(i + 1) % ring.Length];
-            mb.AddTriangle(b, a, top, i % 2 == 0 ? color : light);
-            mb.AddTriangle(a, b, bottom, color.Scaled(0.85f));
+            var a0 = i * MathF.Tau / n;
+            var a1 = (i + 1) * MathF.Tau / n;
+            var m0 = P(MathF.Cos(a0), -0.1f, MathF.Sin(a0));
+            var m1 = P(MathF.Cos(a1), -0.1f, MathF.Sin(a1));
+            // The upper ring is turned half a step, which breaks the outline up nicely.
+            var u0 = P(MathF.Cos(a0 + MathF.PI / n) * 0.68f, 0.62f, MathF.Sin(a0 + MathF.PI / n) * 0.68f);
+            var u1 = P(MathF.Cos(a1 + MathF.PI / n) * 0.68f, 0.62f, MathF.Sin(a1 + MathF.PI / n) * 0.68f);
+            mb.AddTriangle(m1, m0, u0, color);
+            mb.AddTriangle(u0, u1, m1, i % 2 == 0 ? light : color);
+            mb.AddTriangle(u1, u0, top, light);
+            mb.AddTriangle(m0, m1, bottom, dark);
         }
     }
 

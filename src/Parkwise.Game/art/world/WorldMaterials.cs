@@ -17,6 +17,9 @@ public sealed class WorldMaterials
         Asphalt.SetFloat(Material.GlossinessProperty, 0.05f);
         Asphalt.SetColor(Material.SpecColorProperty, new Color(0.05f, 0.05f, 0.05f));
         Glow = new Material("World Glow", ShaderKind.Unlit) { Color = Color.White };
+        Facade = new Material("World Facade") { Color = Color.White, MainTexture = FacadeTexture.Create() };
+        Facade.SetFloat(Material.GlossinessProperty, 0.25f);
+        Facade.SetColor(Material.SpecColorProperty, new Color(0.15f, 0.15f, 0.15f));
     }
 
     public Material Solid { get; }
@@ -26,10 +29,14 @@ public sealed class WorldMaterials
     /// <summary>Unlit vertex colour: lamp heads, signal lights, signs that should read as lit.</summary>
     public Material Glow { get; }
 
+    /// <summary>Building walls with windows from a texture: no window geometry, no overdraw.</summary>
+    public Material Facade { get; }
+
     public Material For(WorldSurface surface) => surface switch
     {
         WorldSurface.Asphalt => Asphalt,
         WorldSurface.Glow => Glow,
+        WorldSurface.Facade => Facade,
         _ => Solid,
     };
 }

@@ -7,17 +7,17 @@ public static class WorldPalette
 {
     public static readonly Color Asphalt = Color.Hex("#5B5F66");
     public static readonly Color AsphaltLot = Color.Hex("#666A71");
-    public static readonly Color Pavement = Color.Hex("#C9C6BE");
-    public static readonly Color Kerb = Color.Hex("#E4E1DA");
+    public static readonly Color Pavement = Color.Hex("#ABA79F");
+    public static readonly Color Kerb = Color.Hex("#C8C4BC");
     public static readonly Color Paint = Color.Hex("#F4F4EE");
     public static readonly Color PaintYellow = Color.Hex("#F2C94C");
-    public static readonly Color Grass = Color.Hex("#7DB85A");
-    public static readonly Color GrassDark = Color.Hex("#5E9A45");
+    public static readonly Color Grass = Color.Hex("#6BA34C");
+    public static readonly Color GrassDark = Color.Hex("#5A8F42");
     public static readonly Color Hedge = Color.Hex("#4F8A3C");
     public static readonly Color Foliage = Color.Hex("#5FA548");
     public static readonly Color FoliageLight = Color.Hex("#8CC25E");
     public static readonly Color Trunk = Color.Hex("#7A5535");
-    public static readonly Color Path = Color.Hex("#D8C9A8");
+    public static readonly Color Path = Color.Hex("#CDBE9E");
     public static readonly Color Water = Color.Hex("#3F8FC2");
     public static readonly Color Metal = Color.Hex("#7C8088");
     public static readonly Color MetalDark = Color.Hex("#3C4048");

@@ -11,4 +11,7 @@ public enum WorldSurface
 
     /// <summary>Vertex colour without lighting: lamp heads, signal lights.</summary>
     Glow,
+
+    /// <summary>Building walls: vertex colour over the window texture (see <see cref="FacadeTexture"/>).</summary>
+    Facade,
 }

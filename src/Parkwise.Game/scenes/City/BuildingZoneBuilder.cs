@@ -17,7 +17,8 @@ internal sealed class BuildingZoneBuilder
     {
         foreach (var spec in Split(zone, seed))
         {
-            BuildingShape.Add(_world.Solid(new Vector3(spec.Center.X, 0, spec.Center.Y)), spec);
+            var at = new Vector3(spec.Center.X, 0, spec.Center.Y);
+            BuildingShape.Add(_world.Builder(WorldSurface.Facade, at), _world.Solid(at), spec);
             _world.Box("Buildings", new Vector3(spec.Center.X, spec.BaseY + spec.Height * 0.5f, spec.Center.Y),
                 new Vector3(spec.Extent.X, spec.Height, spec.Extent.Y));
             BuildingCount++;

@@ -15,6 +15,8 @@ namespace Parkwise.Game.Scenes.City;
 public sealed class CityWorldBuilder
 {
     public const string RootName = "City";
+    public const string FreeModeSpawnName = "Free Mode Spawn";
+    public const string TestDriveSpawnName = "Test Drive Spawn";
 
     public CityWorldBuilder(CityMap? map = null) => Map = map ?? CityMap.Create();
 
@@ -77,6 +79,8 @@ public sealed class CityWorldBuilder
         outskirts.BuildEdge();
         outskirts.BuildSkyline();
         yield return 0.9f;
+        Map.FreeModeSpawn.ApplyTo(new GameObject(FreeModeSpawnName, root).Transform);
+        Map.TestDriveSpawn.ApplyTo(new GameObject(TestDriveSpawnName, root).Transform);
         world.Flush();
         var objects = root.SelfAndDescendants().Count();
         Stats = new WorldStats(world.TriangleCount, world.MeshCount, world.ColliderCount, objects, buildings.BuildingCount, parks.ParkedCars);

@@ -98,7 +98,7 @@ internal sealed class GreeneryBuilder
 
         var rng = new Random(block.Seed);
         var placed = 0;
-        for (var attempt = 0; attempt < 200 && placed < 22; attempt++)
+        for (var attempt = 0; attempt < 200 && placed < 16; attempt++)
         {
             var p = new Vector2(g.Min.X + 3f + (float)rng.NextDouble() * (g.Width - 6f), g.Min.Y + 3f + (float)rng.NextDouble() * (g.Depth - 6f));
             if (MathF.Abs(p.X - c.X) < path + 1.5f || MathF.Abs(p.Y - c.Y) < path + 1.5f) continue;
@@ -168,7 +168,7 @@ internal sealed class GreeneryBuilder
     private void Green(GroundRect area, int seed)
     {
         var rng = new Random(seed);
-        var count = Math.Clamp((int)(area.Width * area.Depth / 90f), 1, 14);
+        var count = Math.Clamp((int)(area.Width * area.Depth / 120f), 1, 10);
         for (var k = 0; k < count; k++)
         {
             var p = new Vector2(area.Min.X + 2f + (float)rng.NextDouble() * Math.Max(0.1f, area.Width - 4f),
@@ -187,7 +187,7 @@ internal sealed class GreeneryBuilder
         var mb = _world.Solid(y.Center3(0));
         ShapeKit.Rect(mb, y.Min + new Vector2(1f), y.Max - new Vector2(1f), Top + 0.008f, WorldPalette.Grass);
         var rng = new Random(block.Seed);
-        var n = Math.Clamp((int)(y.Width * y.Depth / 180f), 1, 5);
+        var n = Math.Clamp((int)(y.Width * y.Depth / 300f), 1, 3);
         for (var k = 0; k < n; k++)
         {
             var p = new Vector2(y.Min.X + 3f + (float)rng.NextDouble() * (y.Width - 6f), y.Min.Y + 3f + (float)rng.NextDouble() * (y.Depth - 6f));

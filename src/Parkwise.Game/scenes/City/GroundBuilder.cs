@@ -33,8 +33,8 @@ internal sealed class GroundBuilder
         }
 
         // Grass around the city, out to where the fog has swallowed everything.
-        const float far = 520f;
-        const float g = 60f;
+        const float far = 450f;
+        const float g = 75f;
         for (var x = -far; x < far; x += g)
         for (var z = -far; z < far; z += g)
         {

@@ -50,7 +50,7 @@ internal sealed class OutskirtsBuilder
         }
 
         // Lamps along the inner edge of the outer pavement.
-        for (var s = -e + 20f; s < e - 10f; s += 32f)
+        for (var s = -e + 20f; s < e - 10f; s += 40f)
         {
             foreach (var (p, yaw) in new[]
                      {
@@ -64,6 +64,14 @@ internal sealed class OutskirtsBuilder
         }
     }
 
+    private void FarBuilding(BuildingSpec b)
+    {
+        var at = new Vector3(b.Center.X, 0, b.Center.Y);
+        var facade = WorldPalette.Pick(WorldPalette.Facades, b.Seed);
+        BuildingShape.AddWalls(_world.Builder(WorldSurface.Facade, at), b, facade);
+        ShapeKit.Rect(_world.Solid(at), b.Min, b.Max, b.Height, WorldPalette.Roof);
+    }
+
     public void BuildSkyline()
     {
         var rng = new Random(4242);
@@ -71,7 +79,7 @@ internal sealed class OutskirtsBuilder
         // Far buildings in a loose band round the city, windows facing in.
         for (var side = 0; side < 4; side++)
         {
-            for (var s = -e - 40f; s < e + 40f; s += 18f + rng.Next(14))
+            for (var s = -e - 40f; s < e + 40f; s += 26f + rng.Next(16))
             {
                 var depthOut = 16f + rng.Next(50);
                 var w = 12f + rng.Next(16);
@@ -86,14 +94,9 @@ internal sealed class OutskirtsBuilder
                     _ => (o, s, Facing.West),
                 };
                 var min = new Vector2(cx - w * 0.5f, cz - d * 0.5f);
-                var spec = new BuildingSpec(min, min + new Vector2(w, d), 0f, floors, floors > 7 ? BuildingStyle.Tower : BuildingStyle.Modern,
-                    rng.Next(1000), face, face, false);
-                BuildingShape.Add(_world.Solid(new Vector3(cx, 0, cz)), spec);
-                if (rng.Next(3) == 0)
-                {
-                    var tp = new Vector3(cx + w * 0.7f, 0, cz + (side < 2 ? (side == 0 ? 8f : -8f) : 0));
-                    TreeShape.Add(_world.Solid(tp), tp, 9f, rng.Next());
-                }
+                // Seen only through fog: a plain block with glass bands on the side facing the city.
+                var spec = new BuildingSpec(min, min + new Vector2(w, d), 0f, floors, BuildingStyle.Modern, rng.Next(1000), face, face, false);
+                FarBuilding(spec);
             }
         }
 

@@ -8,7 +8,7 @@ namespace Parkwise.Game.Scenes.City;
 internal sealed class StreetFurnitureBuilder
 {
     private const float Top = CityGrid.KerbHeight;
-    private const float LampSpacing = 26f;
+    private const float LampSpacing = 32f;
     private readonly WorldAssembler _world;
     private readonly CityMap _map;
     private readonly GreeneryBuilder _green;
