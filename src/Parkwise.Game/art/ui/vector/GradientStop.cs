@@ -1,0 +1,6 @@
+using Parkwise.Platform.Rendering;
+
+namespace Parkwise.Game.Art.UI;
+
+/// <summary>A colour at a position from 0 to 1 along a gradient.</summary>
+public readonly record struct GradientStop(float Offset, Color Color);
