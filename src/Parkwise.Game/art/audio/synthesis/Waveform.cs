@@ -1,0 +1,9 @@
+namespace Parkwise.Game.Art.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

@@ -1,0 +1,48 @@
+using Parkwise.Game.Art.Audio;
+
+namespace Parkwise.Game.Tests.Art.Audio;
+
+public class EngineLoopTests
+{
+    [Theory]
+    [InlineData(SoundKit.EngineIdlePitch)]
+    [InlineData(1.0f)]
+    [InlineData(1.5f)]
+    [InlineData(SoundKit.EngineTopPitch)]
+    public void The_firing_rate_heard_follows_the_source_pitch(float pitch)
+    {
+        var clip = KitClips.Get("EngineLoop");
+        var played = SignalProbe.PlayAtPitch(clip.Samples, pitch, clip.Samples.Length);
+
+        // Up to half the firing rate and up to twice it are in range, so a slip to a sub-harmonic or an overtone shows.
+        var expected = EngineSounds.FiringHz * pitch;
+        var heard = SignalProbe.FundamentalHz(played, clip.SampleRate, expected / 2.2, expected * 2.2);
+        Assert.InRange(heard, expected * 0.98, expected * 1.02);
+    }
+
+    [Fact]
+    public void The_engine_is_a_harmonic_rich_pulse_with_some_noise_not_a_plain_buzz()
+    {
+        var clip = KitClips.Get("EngineLoop");
+        var samples = clip.Samples;
+        double Harmonic(double n) => SignalProbe.AmplitudeAt(samples, clip.SampleRate, EngineSounds.FiringHz * n);
+
+        var fundamental = Harmonic(1);
+        // Several strong overtones, not a sine…
+        var strong = Enumerable.Range(2, 7).Count(n => Harmonic(n) > fundamental * 0.25);
+        Assert.True(strong >= 4, $"only {strong} of harmonics 2–8 are within 12 dB of the fundamental");
+        // …and not a perfectly regular buzz either: uneven cylinders put energy at half the firing rate, noise between the lines.
+        Assert.True(Harmonic(0.5) > fundamental * 0.003 || Harmonic(1.5) > fundamental * 0.003);
+        var between = SignalProbe.AmplitudeAt(samples, clip.SampleRate, EngineSounds.FiringHz * 7.37);
+        Assert.InRange(between / fundamental, 1e-4, 0.2);
+    }
+
+    [Fact]
+    public void The_loop_is_a_whole_number_of_firings()
+    {
+        var clip = KitClips.Get("EngineLoop");
+
+        Assert.Equal(0, clip.Samples.Length % EngineSounds.FiringPeriod);
+        Assert.Equal(EngineSounds.FiringHz, clip.SampleRate / (double)EngineSounds.FiringPeriod, 6);
+    }
+}
