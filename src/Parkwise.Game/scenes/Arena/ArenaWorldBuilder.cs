@@ -54,6 +54,7 @@ public sealed class ArenaWorldBuilder
         harbour.BuildRailings();
         yield return 0.3f;
         harbour.BuildPromenade(new GreeneryHelper(world));
+        harbour.BuildFunAreaEdge();
         yield return 0.38f;
         drift.Paint();
         yield return 0.45f;

@@ -94,6 +94,34 @@ internal sealed class HarbourBuilder
         Railing(new Vector2(at, z), new Vector2(d.Max.X - 12f, z));
     }
 
+    /// <summary>Lamps round the fun area and bollards along its open quay edge, clear of every level site.</summary>
+    public void BuildFunAreaEdge()
+    {
+        var f = _map.FunArea;
+        var d = _map.Deck;
+        for (var z = f.Min.Y + 6f; z < f.Max.Y - 4f; z += 9f)
+            Bollard(new Vector3(d.Max.X - 1f, 0, z));
+        for (var x = f.Min.X + 8f; x < f.Max.X; x += 24f)
+        {
+            var lamp = new Vector3(x, 0, f.Min.Y - 4f);
+            LampShape.Add(_world.Solid(lamp), _world.Glow(lamp), lamp, 180f);
+            _world.Box("Lamps", lamp + new Vector3(0, LampShape.Height * 0.5f, 0), new Vector3(0.3f, LampShape.Height, 0.3f));
+        }
+
+        for (var z = f.Min.Y + 10f; z < f.Max.Y - 10f; z += 24f)
+        {
+            var lamp = new Vector3(d.Max.X - 2.5f, 0, z + 4.5f);
+            LampShape.Add(_world.Solid(lamp), _world.Glow(lamp), lamp, 90f);
+            _world.Box("Lamps", lamp + new Vector3(0, LampShape.Height * 0.5f, 0), new Vector3(0.3f, LampShape.Height, 0.3f));
+        }
+
+        // Yellow hatching marks where the deck ends at the water.
+        var mb = _world.Solid(new Vector3(d.Max.X, 0, f.Center.Y));
+        ShapeKit.Stripe(mb, new Vector2(d.Max.X - 3.5f, f.Min.Y), new Vector2(d.Max.X - 3.5f, f.Max.Y), 0.25f, 0.012f, WorldPalette.PaintYellow);
+        for (var z = f.Min.Y; z < f.Max.Y - 2f; z += 3f)
+            ShapeKit.Stripe(mb, new Vector2(d.Max.X - 3.4f, z), new Vector2(d.Max.X - 0.3f, z + 1.8f), 0.35f, 0.012f, WorldPalette.PaintYellow);
+    }
+
     public void BuildPromenade(GreeneryHelper props)
     {
         var p = _map.Promenade;

@@ -134,11 +134,11 @@ internal sealed class GreeneryBuilder
         var c = o.Center;
         var mb = _world.Solid(o.Center3(0));
         // Paving in two tones, in rings round the fountain.
-        ShapeKit.Rect(mb, o.Min, o.Max, 0.008f, WorldPalette.Path);
+        ShapeKit.Rect(mb, o.Min, o.Max, 0.008f, Color.Lerp(WorldPalette.Path, WorldPalette.Concrete, 0.55f));
         for (var r = 1; r <= 3; r++)
         {
             var half = 8f * r;
-            var col = r % 2 == 0 ? Color.Lerp(WorldPalette.Path, WorldPalette.Concrete, 0.5f) : Color.Lerp(WorldPalette.Path, Color.White, 0.3f);
+            var col = r % 2 == 0 ? WorldPalette.Concrete : Color.Lerp(WorldPalette.Path, WorldPalette.Wood, 0.25f);
             foreach (var (a, b) in new[]
                      {
                          (new Vector2(c.X - half, c.Y - half), new Vector2(c.X + half, c.Y - half + 1f)), (new Vector2(c.X - half, c.Y + half - 1f), new Vector2(c.X + half, c.Y + half)),
