@@ -12,6 +12,7 @@ using Parkwise.Platform.Hosting;
 using Parkwise.Platform.Input;
 using Parkwise.Platform.Services;
 using Parkwise.Platform.Timing;
+using Parkwise.Platform.Vehicles;
 using Raylib_cs;
 
 namespace Parkwise.Desktop;
@@ -119,6 +120,13 @@ public sealed class DesktopApp : IDisposable
             StartScene = _options.StartScene,
         });
         Host.Ui.TextMeasurer = new DesktopTextMeasurer(fonts);
+        var host = Host;
+        _services.Haptics.CameraShake = (strength, seconds) =>
+        {
+            if (host.Scenes.ActiveScene?.FindObjectOfType<VehicleCamera>() is not { } camera) return false;
+            camera.Shake(strength, seconds);
+            return true;
+        };
         _focus = new FocusPauser(Host, _log, settings.PauseWhenUnfocused && !_options.IsAutomated);
         _log.Info($"Started in {watch.ElapsedMilliseconds} ms (scene {_options.StartScene}).");
     }

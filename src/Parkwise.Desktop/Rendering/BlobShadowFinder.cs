@@ -83,8 +83,9 @@ public sealed class BlobShadowFinder
         var height = MathF.Max(0, origin.Y - 0.5f - hit.Point.Y);
         var opacity = Math.Clamp(1f - height / FadeHeight, 0f, 1f);
         if (opacity <= 0.01f) return false;
-        var right = Flat(t.Right) * (size.X * 0.5f * 1.2f);
-        var forward = Flat(t.Forward) * (size.Z * 0.5f * 1.15f);
+        // Wider than the body: the soft edge has to show around it, most of the blob is hidden underneath.
+        var right = Flat(t.Right) * (size.X * 0.5f * 1.7f);
+        var forward = Flat(t.Forward) * (size.Z * 0.5f * 1.4f);
         shadow = new BlobShadow(hit.Point + Vector3.UnitY * 0.03f, right, forward, opacity);
         return true;
     }

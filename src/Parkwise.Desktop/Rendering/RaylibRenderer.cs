@@ -87,7 +87,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var batch in _live) batch.Collect();
         CollectMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        var (tw, th) = ScaledTarget.SizeFor(width, height, host.Screen.RenderScale);
+        var (tw, th) = ScaledTarget.SizeFor(width, height, Math.Min(host.Screen.RenderScale, host.Quality.Current.MaxRenderScale));
         var scaled = tw < width || th < height;
         if (scaled) _target.Begin(tw, th);
         else (tw, th) = (width, height);

@@ -28,6 +28,8 @@ public sealed class ScaledTarget : IDisposable
             Dispose();
             _target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // Clamped, or bilinear stretching would bleed the opposite edge into each border.
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
             Width = width;
             Height = height;
             _loaded = true;

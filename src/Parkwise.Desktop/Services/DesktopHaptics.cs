@@ -3,8 +3,9 @@ using Parkwise.Platform.Services;
 namespace Parkwise.Desktop.Services;
 
 /// <summary>
-/// A haptic pulse on the desktop is a short shake of the view: the renderer reads <see cref="ShakeOffset"/> each
-/// frame. Gamepad rumble is not offered on Linux, so the pad stays still.
+/// A haptic pulse on the desktop is a short shake of the view: the vehicle camera's own shake when there is one
+/// (<see cref="CameraShake"/>), otherwise an offset the renderer adds to every camera (<see cref="Advance"/>).
+/// Gamepad rumble is not offered on Linux, so the pad stays still.
 /// </summary>
 public sealed class DesktopHaptics : IHaptics
 {
@@ -16,14 +17,14 @@ public sealed class DesktopHaptics : IHaptics
 
     public int Pulses { get; private set; }
 
-    /// <summary>Also raised on each pulse, for anything else that wants to react (a vehicle camera).</summary>
-    public event Action? Pulsed;
+    /// <summary>Shakes the game's vehicle camera; returns false when there is none to shake.</summary>
+    public Func<float, float, bool>? CameraShake { get; set; }
 
     public void WarningPulse()
     {
         Pulses++;
+        if (CameraShake?.Invoke(PulseAmplitude * 2f, PulseSeconds) == true) return;
         _remaining = PulseSeconds;
-        Pulsed?.Invoke();
     }
 
     /// <summary>Advances the shake by real seconds and returns the view offset in world units.</summary>

@@ -25,7 +25,20 @@ internal static class DesktopProcess
     public static string? NoWindowReason =>
         HasDisplay || XvfbRun is not null ? null : "No display and no xvfb-run on this machine: the window smoke tests need one of them.";
 
-    public static ProcessResult Run(IEnumerable<string> appArguments, bool needsWindow)
+    public static ProcessResult Run(IReadOnlyList<string> appArguments, bool needsWindow)
+    {
+        var result = RunOnce(appArguments, needsWindow);
+        // Two xvfb-run -a started at the same moment can pick the same display; the loser just tries again.
+        for (var retry = 0; retry < 2 && result.Stderr.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
+        {
+            Thread.Sleep(500 + Random.Shared.Next(500));
+            result = RunOnce(appArguments, needsWindow);
+        }
+
+        return result;
+    }
+
+    private static ProcessResult RunOnce(IReadOnlyList<string> appArguments, bool needsWindow)
     {
         var useXvfb = needsWindow && !HasDisplay;
         var info = new ProcessStartInfo(useXvfb ? XvfbRun! : "dotnet")
