@@ -1,0 +1,151 @@
+using System.Numerics;
+using Parkwise.Game.Art.World;
+using Parkwise.Game.Content;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Physics;
+using Parkwise.Platform.Rendering;
+using Parkwise.Platform.Services;
+
+namespace Parkwise.Game.Scenes.City;
+
+/// <summary>
+/// Builds the parking levels into the city: under one holder, child i is level i + 1, each an inactive object with
+/// its <see cref="ParkingAreas"/>, its bays under child 0, its spawn point as child 1 and its own obstacles after that.
+/// </summary>
+public sealed class CityLevelsBuilder
+{
+    public const string HolderName = "Levels";
+
+    private readonly LevelSiteResolver _sites;
+    private readonly BayBuilder _bays;
+    private readonly WorldMaterials _materials;
+    private readonly ILog _log;
+    private Mesh? _coneMesh;
+
+    public CityLevelsBuilder(CityMap map, BayBuilder bays, WorldMaterials materials, ILog log)
+    {
+        _sites = new LevelSiteResolver(map);
+        _bays = bays;
+        _materials = materials;
+        _log = log;
+    }
+
+    public LevelSiteResolver Sites => _sites;
+
+    /// <summary>Builds every level under a new holder; yields after each slice so a load can spread the work.</summary>
+    public IEnumerable<float> Build(GameObject parent, IReadOnlyList<CityLevelSpec> levels, Action<GameObject> holderReady)
+    {
+        var holder = new GameObject(HolderName, parent);
+        holderReady(holder);
+        for (var i = 0; i < levels.Count; i++)
+        {
+            BuildLevel(holder, levels[i]);
+            if (i % 10 == 9) yield return (i + 1) / (float)levels.Count;
+        }
+
+        yield return 1f;
+    }
+
+    public GameObject BuildLevel(GameObject holder, CityLevelSpec spec)
+    {
+        var level = new GameObject($"Level {spec.Level}", holder);
+        level.SetActive(false);
+        var areas = level.AddComponent<ParkingAreas>();
+        areas.time = spec.Time;
+
+        var baysHolder = new GameObject("Bays", level);
+        var firstSite = (BaySite?)null;
+        var k = 0;
+        foreach (var baySpec in spec.Bays)
+        {
+            k++;
+            var site = baySpec.Site == LevelSites.Auto ? _sites.StandInBay(spec.Level) : _sites.LevelBay(baySpec);
+            if (site is null)
+            {
+                _log.Error($"{CityLevelLoader.FileName}: level {spec.Level}: field 'bays[{k}].site' names no bay of the city ('{baySpec.Site}'); that bay is left out.");
+                continue;
+            }
+
+            firstSite ??= site;
+            areas.parkingAreas.Add(_bays.Build(baysHolder, site, $"Parking Area {k}", kerbStops: false));
+        }
+
+        if (areas.parkingAreas.Count == 0)
+        {
+            firstSite = _sites.StandInBay(spec.Level);
+            areas.parkingAreas.Add(_bays.Build(baysHolder, firstSite, "Parking Area 1"));
+        }
+
+        var spawn = new GameObject("SpawnPoint", level);
+        spawn.AddComponent<SpawnPoint>();
+        var pose = spec.Spawn.Reference == LevelSites.Auto ? firstSite!.Approach(spec.Spawn.Distance) : _sites.Spawn(spec.Spawn);
+        if (pose is null)
+        {
+            _log.Error($"{CityLevelLoader.FileName}: level {spec.Level}: field 'spawn' names no place of the city ('{spec.Spawn.Reference}'); the car starts before the first bay.");
+            pose = firstSite!.Approach(10);
+        }
+
+        pose.Value.ApplyTo(spawn.Transform);
+
+        var obstacles = new GameObject("Obstacles", level);
+        var n = 0;
+        foreach (var o in spec.Obstacles)
+        {
+            n++;
+            if (_sites.Obstacle(o) is not { } at)
+            {
+                _log.Error($"{CityLevelLoader.FileName}: level {spec.Level}: field 'obstacles[{n}]' stands on no place of the city; left out.");
+                continue;
+            }
+
+            AddObstacle(obstacles, o.Type, at, spec.Level * 31 + n);
+        }
+
+        return level;
+    }
+
+    private void AddObstacle(GameObject parent, string type, SitePose at, int seed)
+    {
+        var o = new GameObject(type switch
+        {
+            "cone" => "Cone",
+            "barrel" => "Barrel",
+            "barrier" => "Barrier",
+            _ => "Parked Car",
+        }, parent);
+        at.ApplyTo(o.Transform);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = _materials.Solid;
+        var mb = new MeshBuilder();
+        switch (type)
+        {
+            case "cone":
+                _coneMesh ??= ConeShape.Build();
+                renderer.Mesh = _coneMesh;
+                var rb = o.AddComponent<Rigidbody>();
+                rb.Mass = 3f;
+                rb.Drag = 0.4f;
+                rb.AngularDrag = 0.6f;
+                WorldBodies.AddBox(o, new Vector3(0, ConeShape.Size.Y * 0.5f, 0), ConeShape.Size);
+                return;
+            case "barrel":
+                BarrelShape.Add(mb, Vector3.Zero, seed);
+                WorldBodies.AddBox(o, new Vector3(0, BarrelShape.Height * 0.5f, 0),
+                    new Vector3(BarrelShape.Radius * 2, BarrelShape.Height, BarrelShape.Radius * 2));
+                break;
+            case "barrier":
+                BarrierShape.Add(mb, Vector3.Zero, 0, 2.4f, striped: true);
+                WorldBodies.AddBox(o, new Vector3(0, BarrierShape.Height * 0.5f, 0), new Vector3(BarrierShape.Width, BarrierShape.Height, 2.4f));
+                break;
+            default:
+                ParkedCarShape.Add(mb, Vector3.Zero, 0, seed);
+                WorldBodies.AddBox(o, new Vector3(0, ParkedCarShape.Size.Y * 0.5f, 0), ParkedCarShape.Size);
+                break;
+        }
+
+        o.IsStatic = true;
+        renderer.Mesh = mb.Build(o.Name);
+    }
+}
