@@ -16,9 +16,6 @@ internal sealed class CarParkPainter
 
     public void Paint(CarParkSite park)
     {
-        var a = park.Area;
-        if (park.Kind != CarParkKind.Plateau)
-            ShapeKit.Rect(_world.Asphalt(a.Center3(0)), a.Min, a.Max, 0.006f, WorldPalette.AsphaltLot, 0.25f);
         var seed = park.Label.Length * 97;
         foreach (var bay in park.Bays)
         {

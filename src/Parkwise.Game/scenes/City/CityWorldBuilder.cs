@@ -94,8 +94,8 @@ public sealed class CityWorldBuilder
         rs.SkyHorizon = Color.Hex("#CFE3F4");
         rs.Ambient = new Color(0.52f, 0.55f, 0.62f);
         rs.FogColor = Color.Hex("#CFE0EE");
-        rs.FogStart = 110f;
-        rs.FogEnd = 400f;
+        rs.FogStart = 80f;
+        rs.FogEnd = 330f;
         rs.FogEnabled = true;
 
         var sun = scene.CreateObject("Sun");
@@ -106,7 +106,7 @@ public sealed class CityWorldBuilder
 
         var cam = scene.CreateObject("Main Camera");
         var camera = cam.AddComponent<Camera>();
-        camera.FarClip = 450f;
+        camera.FarClip = 350f;
         camera.FieldOfView = 60f;
         var spawn = Map.FreeModeSpawn;
         cam.Transform.Position = spawn.Position + spawn.Forward * -7f + new Vector3(0, 3f, 0);

@@ -25,18 +25,21 @@ internal sealed class SlabBuilder
             _ => WorldPalette.Pavement,
         };
         mb.AddBox(new Vector3(a.Width, h, a.Depth), WorldPalette.Kerb, Matrix4x4.CreateTranslation(a.Center3(h * 0.5f)), top: false, bottom: false);
-        if (slab.Kind == SlabKind.Pavement)
+        // Kerb stones round the edge and the surface inside, side by side so no pixel is drawn twice.
+        var border = slab.Kind == SlabKind.Pavement ? 0.3f : 0.35f;
+        var edge = slab.Kind is SlabKind.Pavement or SlabKind.Green ? WorldPalette.Kerb : top;
+        var inner = a.Inset(border);
+        if (inner.IsEmpty)
         {
-            // Kerb stones along the edges, paving inside.
-            ShapeKit.Rect(mb, a.Min, a.Max, h, WorldPalette.Kerb);
-            var inner = a.Inset(0.3f);
-            if (!inner.IsEmpty) ShapeKit.Rect(mb, inner.Min, inner.Max, h + 0.004f, top);
+            ShapeKit.Rect(mb, a.Min, a.Max, h, edge);
         }
         else
         {
-            ShapeKit.Rect(mb, a.Min, a.Max, h, slab.Kind == SlabKind.Green ? WorldPalette.Kerb : top);
-            var inner = a.Inset(0.35f);
-            if (!inner.IsEmpty) ShapeKit.Rect(mb, inner.Min, inner.Max, h + 0.004f, top);
+            ShapeKit.Rect(mb, a.Min, new Vector2(a.Max.X, inner.Min.Y), h, edge);
+            ShapeKit.Rect(mb, new Vector2(a.Min.X, inner.Max.Y), a.Max, h, edge);
+            ShapeKit.Rect(mb, new Vector2(a.Min.X, inner.Min.Y), new Vector2(inner.Min.X, inner.Max.Y), h, edge);
+            ShapeKit.Rect(mb, new Vector2(inner.Max.X, inner.Min.Y), new Vector2(a.Max.X, inner.Max.Y), h, edge);
+            ShapeKit.Rect(mb, inner.Min, inner.Max, h, top);
         }
 
         _world.Box("Kerbs", a.Center3(h * 0.5f), new Vector3(a.Width, h, a.Depth));
