@@ -38,6 +38,22 @@ public class EngineLoopTests
     }
 
     [Fact]
+    public void The_start_settles_where_the_loop_idles_so_the_loop_can_take_over()
+    {
+        var start = KitClips.Get("EngineStart");
+        var loop = KitClips.Get("EngineLoop");
+        Assert.Equal(loop.SampleRate, start.SampleRate);
+
+        var rate = start.SampleRate;
+        var settled = start.Samples[(int)(1.22 * rate)..(int)(1.55 * rate)];
+        var idle = EngineSounds.FiringHz * SoundKit.EngineIdlePitch;
+        var heard = SignalProbe.FundamentalHz(settled, rate, idle / 2.2, idle * 2.2);
+        Assert.InRange(heard, idle * 0.97, idle * 1.03);
+        // Cranking comes before the catch: the first half second is quieter than the running engine.
+        Assert.True(Mix.Rms(start.Samples.AsSpan(0, rate / 2)) < Mix.Rms(settled));
+    }
+
+    [Fact]
     public void The_loop_is_a_whole_number_of_firings()
     {
         var clip = KitClips.Get("EngineLoop");

@@ -117,6 +117,35 @@ public class MusicTheoryTests
 
     [Theory]
     [MemberData(nameof(Songs))]
+    public void Chord_parts_only_hold_notes_of_the_chord_sounding_at_every_step(string song)
+    {
+        var (arrangement, chart, _) = Song(song);
+
+        foreach (var track in arrangement.Tracks.Where(t => t.Name is "Keys" or "Pad" or "Stabs" or "Arpeggio"))
+        {
+            foreach (var note in track.Events)
+            {
+                for (var step = note.Step; step < note.Step + note.Length; step++)
+                {
+                    Assert.True(chart.At(step).Contains(note.Note), $"{track.Name}: {Pitch.Name(note.Note)} from step {note.Step} still sounds over {chart.At(step)} at step {step}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_chord_held_across_a_change_moves_to_the_new_chord()
+    {
+        var chart = ChordChart.Parse("Esus4 E");
+        var voicings = new VoiceLeading(55, 76).Voice(chart);
+
+        var held = ChordPattern.Stabs(chart, voicings, ["X---------------"]);
+
+        Assert.Equal(voicings[0].Select(n => (0, 8, n)).Concat(voicings[1].Select(n => (8, 8, n))), held.Select(e => (e.Step, e.Length, e.Note)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Songs))]
     public void A_song_ends_on_the_dominant_of_its_first_chord_so_the_loop_pulls_back_to_the_top(string song)
     {
         var (_, chart, _) = Song(song);

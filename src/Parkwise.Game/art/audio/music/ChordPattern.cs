@@ -2,7 +2,8 @@ namespace Parkwise.Game.Art.Audio;
 
 /// <summary>
 /// Rhythm parts played from the chart's voicings. Stabs: "X" strike the whole chord (accented), "x" softer,
-/// "-" hold, "." rest. Arpeggios: a digit picks a note of the voicing counting up (past the top it continues an
+/// "-" hold, "." rest; a chord held across a change of harmony moves to the new chord there, so a pad never
+/// sustains a note the harmony has left. Arpeggios: a digit picks a note of the voicing counting up (past the top it continues an
 /// octave higher), "-" hold, "." rest.
 /// </summary>
 public static class ChordPattern
@@ -24,8 +25,15 @@ public static class ChordPattern
                 };
                 if (strength == 0) continue;
                 var step = bar * ChordChart.StepsPerBar + s;
-                var length = BarCheck.HeldLength(pattern, s);
-                foreach (var note in voicings[chart.IndexAt(step)]) events.Add(new NoteEvent(step, length, note, velocity * strength));
+                var end = step + BarCheck.HeldLength(pattern, s);
+                while (step < end)
+                {
+                    var index = chart.IndexAt(step);
+                    var span = chart.Spans[index];
+                    var until = Math.Min(end, span.Step + span.Length);
+                    foreach (var note in voicings[index]) events.Add(new NoteEvent(step, until - step, note, velocity * strength));
+                    step = until;
+                }
             }
         }
 

@@ -42,7 +42,8 @@ public static class EngineSounds
 
     /// <summary>
     /// The starter cranking against compression, the engine catching with a flare of revs, then settling to the
-    /// rate the loop has at pitch 0.6, so a car can start the loop there without a jump.
+    /// rate the loop has at idle pitch. The whole engine part is voiced as the loop sounds at that pitch (its exhaust
+    /// resonances lowered with it), so a car can hand over to the loop there without a change of colour.
     /// </summary>
     public static AudioClip EngineStart()
     {
@@ -64,25 +65,26 @@ public static class EngineSounds
 
         var firings = new float[buffer.Length];
         var random = new SynthRandom(504);
-        var idleHz = FiringHz * 0.6;
+        const double idle = SoundKit.EngineIdlePitch;
+        var idleHz = FiringHz * idle;
         var phase = 0.0;
         var count = 0;
         for (var i = (int)(catchAt * SampleRate); i < buffer.Length; i++)
         {
             var t = i / (double)SampleRate - catchAt;
             var flare = Shape.Smooth(t, 0, 0.2);
-            var settle = Shape.Smooth(t, 0.2, 0.9);
+            var settle = Shape.Smooth(t, 0.2, 0.65);
             var hz = 20 + (85 - 20) * flare;
             hz += (idleHz - hz) * settle;
             phase += hz / SampleRate;
             if (phase < 1) continue;
             phase -= 1;
             var level = EngineVoice.CylinderLevels[count++ % 4] * (1 + 0.06 * random.NextSigned()) * (0.6 + 0.4 * flare * (1 - 0.4 * settle));
-            EngineVoice.AddFiring(firings, SampleRate, i, (float)level);
+            EngineVoice.AddFiring(firings, SampleRate, i, (float)level, idle);
         }
 
-        var engine = EngineVoice.Resonate(firings, SampleRate, periodic: false);
-        EngineVoice.Finish(engine, SampleRate, periodic: false);
+        var engine = EngineVoice.Resonate(firings, SampleRate, periodic: false, idle);
+        EngineVoice.Finish(engine, SampleRate, periodic: false, idle);
         Mix.Add(buffer, engine, 0, 0.8f);
         // Eased out in case nothing takes over; a car that starts the loop fades it in over the same stretch.
         for (var i = 0; i < buffer.Length; i++) buffer[i] *= (float)(1 - Shape.Smooth(i / (double)SampleRate, 1.55, 1.8));

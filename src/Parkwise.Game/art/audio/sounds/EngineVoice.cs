@@ -15,12 +15,13 @@ public static class EngineVoice
     ];
 
     /// <summary>Adds one firing at <paramref name="at"/>: a pressure spike of a third of a millisecond and the rarefaction after it.</summary>
-    public static void AddFiring(float[] target, int sampleRate, int at, float level)
+    /// <param name="scale">Renders the engine as the loop sounds at this pitch: every time in it divided, every frequency multiplied.</param>
+    public static void AddFiring(float[] target, int sampleRate, int at, float level, double scale = 1)
     {
-        var length = (int)(0.012 * sampleRate);
+        var length = (int)(0.012 / scale * sampleRate);
         for (var k = 0; k < length; k++)
         {
-            var t = k / (double)sampleRate;
+            var t = k * scale / sampleRate;
             var push = t / 0.00035 * Math.Exp(1 - t / 0.00035);
             var pull = 0.35 * (t / 0.0016) * Math.Exp(1 - t / 0.0016);
             var i = at + k;
@@ -29,14 +30,14 @@ public static class EngineVoice
     }
 
     /// <summary>Rings the firings through the exhaust; with <paramref name="periodic"/> the input is treated as a loop.</summary>
-    public static float[] Resonate(float[] firings, int sampleRate, bool periodic)
+    public static float[] Resonate(float[] firings, int sampleRate, bool periodic, double scale = 1)
     {
         var output = new float[firings.Length];
         Mix.Add(output, firings, 0, 0.35f);
         foreach (var (hz, q, gain) in Exhaust)
         {
             var band = (float[])firings.Clone();
-            var filter = new Biquad(FilterMode.BandPass, sampleRate, hz, q);
+            var filter = new Biquad(FilterMode.BandPass, sampleRate, hz * scale, q);
             if (periodic) LoopSeam.ProcessPeriodic(band, filter);
             else Mix.Apply(band, filter);
             Mix.Add(output, band, 0, gain);
@@ -46,11 +47,11 @@ public static class EngineVoice
     }
 
     /// <summary>Drive, then the muffler's roll-off and a low cut; the drive adds the even harmonics of a real exhaust note.</summary>
-    public static void Finish(float[] sound, int sampleRate, bool periodic)
+    public static void Finish(float[] sound, int sampleRate, bool periodic, double scale = 1)
     {
         var peak = Math.Max(Mix.Peak(sound), 1e-6f);
         for (var i = 0; i < sound.Length; i++) sound[i] = Saturation.Asymmetric(sound[i] / peak * 0.9f, 1.8, 0.15);
-        ISampleProcessor[] filters = [new Biquad(FilterMode.LowPass, sampleRate, 3000), new Biquad(FilterMode.HighPass, sampleRate, 30)];
+        ISampleProcessor[] filters = [new Biquad(FilterMode.LowPass, sampleRate, 3000 * scale), new Biquad(FilterMode.HighPass, sampleRate, 30 * scale)];
         foreach (var filter in filters)
         {
             if (periodic) LoopSeam.ProcessPeriodic(sound, filter);

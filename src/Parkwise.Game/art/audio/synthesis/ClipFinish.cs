@@ -10,6 +10,8 @@ public static class ClipFinish
     /// <summary>
     /// A sound played once: offset filtered out, the inaudible tail trimmed, both ends eased to exactly zero (a
     /// backend that stops or restarts it mid-air then has no step to click on), loudest sample at <paramref name="peak"/>.
+    /// A tail still audible at the end of the buffer (a long reverb) is faded out over a quarter of a second
+    /// rather than cut.
     /// </summary>
     public static AudioClip OneShot(string name, float[] samples, int sampleRate, float peak)
     {
@@ -18,7 +20,7 @@ public static class ClipFinish
         var floor = top * (float)Mix.FromDb(InaudibleDb);
         var end = samples.Length;
         while (end > 1 && Math.Abs(samples[end - 1]) <= floor) end--;
-        var fade = Math.Min(end / 4, sampleRate / 250);
+        var fade = end < samples.Length ? Math.Min(end / 4, sampleRate / 250) : Math.Min(end / 4, sampleRate / 4);
         var trimmed = new float[Math.Min(samples.Length, end + fade)];
         var fadeIn = Math.Min(12, trimmed.Length / 4);
         for (var i = 0; i < trimmed.Length; i++)
