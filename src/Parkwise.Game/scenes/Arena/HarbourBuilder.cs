@@ -58,7 +58,7 @@ internal sealed class HarbourBuilder
             var a = pier.Area;
             var mb = _world.Solid(a.Center3(0));
             mb.AddBox(new Vector3(a.Width, QuayDepth, a.Depth), WorldPalette.ConcreteDark, Matrix4x4.CreateTranslation(a.Center3(-QuayDepth * 0.5f)), top: false, bottom: false);
-            ShapeKit.Rect(mb, a.Min, a.Max, 0.005f, WorldPalette.Concrete);
+            ShapeKit.Rect(mb, a.Min, a.Max, 0.005f, Color.Lerp(WorldPalette.Concrete, WorldPalette.Wood, 0.3f).Scaled(0.85f));
             // Planks across the pier and a yellow safety line along both edges.
             for (var z = a.Min.Y + 1.5f; z < a.Max.Y; z += 3f)
                 ShapeKit.Rect(mb, new Vector2(a.Min.X + 0.6f, z), new Vector2(a.Max.X - 0.6f, z + 0.12f), 0.012f, WorldPalette.ConcreteDark);

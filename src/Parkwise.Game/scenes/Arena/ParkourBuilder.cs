@@ -8,23 +8,25 @@ namespace Parkwise.Game.Scenes.Arena;
 /// <summary>Raised platforms with hazard-striped edges, and the ramps up to them.</summary>
 internal sealed class ParkourBuilder
 {
+    private static readonly Color[] Sides = [Color.Hex("#E07A3F"), Color.Hex("#3F8FD0"), Color.Hex("#D14B5A"), Color.Hex("#2FA58E"), Color.Hex("#8F6BC8")];
     private readonly WorldAssembler _world;
 
     public ParkourBuilder(WorldAssembler world) => _world = world;
 
     public void Build(ArenaMap map)
     {
-        foreach (var p in map.Platforms) Platform(p);
+        var k = 0;
+        foreach (var p in map.Platforms) Platform(p, Sides[k++ % Sides.Length]);
         foreach (var r in map.Ramps)
             RampBuilder.Build(_world, r.Area, r.LowSide, r.Height, walls: r.Height >= 3f, group: "Parkour");
     }
 
-    private void Platform(ArenaPlatform p)
+    private void Platform(ArenaPlatform p, Color side)
     {
         var a = p.Area;
         var h = p.Height;
         var mb = _world.Solid(a.Center3(0));
-        mb.AddBox(new Vector3(a.Width, h, a.Depth), Color.Hex("#9DA3AA"), Matrix4x4.CreateTranslation(a.Center3(h * 0.5f)), top: false, bottom: false);
+        mb.AddBox(new Vector3(a.Width, h, a.Depth), side, Matrix4x4.CreateTranslation(a.Center3(h * 0.5f)), top: false, bottom: false);
         ShapeKit.Rect(_world.Asphalt(a.Center3(0)), a.Min, a.Max, h, WorldPalette.AsphaltLot, 0.25f);
         // Hazard stripes round the top edge, just proud of each side.
         const float band = 0.35f;
