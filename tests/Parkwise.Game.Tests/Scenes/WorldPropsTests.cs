@@ -5,6 +5,7 @@ using Parkwise.Game.Tests.Scenes.Support;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Physics;
 using Parkwise.Platform.Rendering;
+using Parkwise.Platform.UI;
 
 namespace Parkwise.Game.Tests.Scenes;
 
@@ -51,15 +52,15 @@ public sealed class WorldPropsTests
     public void Door_opens_only_for_the_player_and_closes_when_it_leaves(string tag, bool opens)
     {
         Door? door = null;
-        GameObject? car = null;
+        GameObject? car = null, leaf = null;
         using var host = new WorldHost("Garage", s =>
         {
             var d = s.CreateObject("Door");
             WorldBodies.AddBox(d, new Vector3(0, 1, 2), new Vector3(3, 2, 6), trigger: true);
-            var leaf = new GameObject("Leaf", d);
+            leaf = new GameObject("Leaf", d);
             leaf.Transform.LocalPosition = new Vector3(0, 2.3f, 0);
+            DoorClips.AddSwing(d.AddComponent<Animator>(), leaf.Transform, new Vector3(90f, 0f, 0f));
             door = d.AddComponent<Door>();
-            door.Panel = leaf.Transform;
             car = s.CreateObject("Car");
             car.Tag = tag;
             car.Transform.Position = new Vector3(0, 1, 20);
@@ -71,23 +72,20 @@ public sealed class WorldPropsTests
         });
         host.Load();
         host.Step(5);
-        Assert.False(door!.Play);
+        Assert.Same(door!.GameObject.GetComponent<Animator>(), door.AnimAnimator);
+        Assert.False(door.AnimAnimator!.GetBool(Door.PlayBool));
 
         car!.Transform.Position = new Vector3(0, 1, 3);
         host.Step(90);
-        Assert.Equal(opens, door.Play);
-        var turned = Quaternion.Dot(door.Panel!.LocalRotation, Quaternion.Identity);
-        if (opens)
-        {
-            Assert.Equal(1f, door.Openness);
-            Assert.True(MathF.Abs(turned) < 0.75f, "leaf tipped up into the garage");
-        }
-        else Assert.Equal(0f, door.Openness);
+        Assert.Equal(opens, door.AnimAnimator.GetBool(Door.PlayBool));
+        // Open, the leaf has tipped a quarter turn up into the garage: its hanging edge now points inwards.
+        var hanging = Vector3.Transform(-Vector3.UnitY, leaf!.Transform.LocalRotation);
+        if (opens) Assert.True(hanging.Z < -0.99f, $"leaf edge {hanging}");
+        else Assert.True(hanging.Y < -0.99f, $"leaf edge {hanging}");
 
         car.Transform.Position = new Vector3(0, 1, 30);
         host.Step(90);
-        Assert.False(door.Play);
-        Assert.Equal(0f, door.Openness);
-        Assert.True(MathF.Abs(Quaternion.Dot(door.Panel.LocalRotation, Quaternion.Identity)) > 0.999f, "closed again");
+        Assert.False(door.AnimAnimator.GetBool(Door.PlayBool));
+        Assert.True(Vector3.Transform(-Vector3.UnitY, leaf.Transform.LocalRotation).Y < -0.99f, "closed again");
     }
 }

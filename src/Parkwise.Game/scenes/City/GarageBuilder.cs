@@ -3,6 +3,7 @@ using Parkwise.Game.Art.World;
 using Parkwise.Game.Scenes.Shared;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
+using Parkwise.Platform.UI;
 
 namespace Parkwise.Game.Scenes.City;
 
@@ -92,8 +93,7 @@ internal sealed class GarageBuilder
         renderer.SharedMaterial = _world.Materials.Solid;
         WorldBodies.AddBox(leaf, center, size);
 
-        var d = door.AddComponent<Door>();
-        d.Panel = leaf.Transform;
-        Doors.Add(d);
+        DoorClips.AddSwing(door.AddComponent<Animator>(), leaf.Transform, new Vector3(90f, 0f, 0f));
+        Doors.Add(door.AddComponent<Door>());
     }
 }
