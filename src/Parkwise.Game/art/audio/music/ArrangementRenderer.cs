@@ -9,7 +9,8 @@ namespace Parkwise.Game.Art.Audio;
 /// </summary>
 public static class ArrangementRenderer
 {
-    private const double TailSeconds = 3.0;
+    /// <summary>Room past the loop's end for notes to ring out before they are folded back; longer than any note and release.</summary>
+    private const double TailSeconds = 4.0;
 
     /// <summary>Seconds of warm-up for the echo and reverb: longer than either's tail takes to fall 90 dB.</summary>
     private const int EffectWarmUp = 5;

@@ -77,6 +77,4 @@ public sealed class Biquad : ISampleProcessor
         _z2 = _b2 * input - _a2 * y;
         return (float)y;
     }
-
-    public void Reset() => _z1 = _z2 = 0;
 }

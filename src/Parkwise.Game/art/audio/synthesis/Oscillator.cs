@@ -26,9 +26,6 @@ public sealed class Oscillator
         set => _pulseWidth = double.IsFinite(value) ? Math.Clamp(value, 0.05, 0.95) : 0.5;
     }
 
-    /// <summary>Position in the cycle, 0..1.</summary>
-    public double Phase => _phase;
-
     /// <summary>The current sample, then advances by one sample at <paramref name="frequency"/> Hz.</summary>
     public float Next(double frequency)
     {

@@ -32,11 +32,4 @@ public static class Saturation
         var top = FastTanh(drive * (1 + bias)) - rest;
         return (float)((FastTanh(drive * (input + bias)) - rest) / top);
     }
-
-    /// <summary>A cubic soft clip: nearly linear for small signals, flat at ±1 from |x| = 1.5 on.</summary>
-    public static float Cubic(float input)
-    {
-        var x = Math.Clamp(input / 1.5f, -1f, 1f);
-        return 1.5f * (x - x * x * x / 3f);
-    }
 }
