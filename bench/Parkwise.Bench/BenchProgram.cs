@@ -38,7 +38,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | shot synthetic_city FILE.png");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | shot synthetic_city|city_world FILE.png");
         return 2;
     }
 
@@ -56,7 +56,7 @@ public static class BenchProgram
         }
 
         var results = new Dictionary<string, double>();
-        foreach (var name in new[] { "empty" }.Concat(GameCases.Select(c => c.Name)).Append("synthetic_city"))
+        foreach (var name in new[] { "empty" }.Concat(GameCases.Select(c => c.Name)).Append("city_world").Append("synthetic_city"))
         {
             var output = new StringWriter();
             var code = RunChild("dotnet", [SelfPath(), CaseVerb, name, MeasuredFrames.ToString(CultureInfo.InvariantCulture)], output);
@@ -72,7 +72,7 @@ public static class BenchProgram
         }
 
         if (results.TryGetValue("empty_frame_ms_median", out var empty) && empty > 0)
-            foreach (var (name, _, _) in GameCases.Append(("synthetic_city", 0, true)))
+            foreach (var (name, _, _) in GameCases.Append(("city_world", 0, true)).Append(("synthetic_city", 0, true)))
                 if (results.TryGetValue(name + "_frame_ms_median", out var median))
                     Console.WriteLine($"{name}_to_empty_ratio: {median / empty:F2}");
         return 0;
@@ -91,14 +91,23 @@ public static class BenchProgram
         {
             var game = GameCases.FirstOrDefault(c => c.Name == name);
             var options = new DesktopOptions { ProfileDirectory = profile, StartScene = game.Name is null ? 0 : game.Scene, BenchFrames = frames };
-            using var app = name == "synthetic_city"
-                ? DesktopApp.Open(options, TextWriter.Null, SyntheticCity.Boot)
-                : game.Name is not null ? DesktopApp.Open(options, TextWriter.Null) : null;
+            using var app = name switch
+            {
+                "synthetic_city" => DesktopApp.Open(options, TextWriter.Null, SyntheticCity.Boot),
+                "city_world" => DesktopApp.Open(options, TextWriter.Null, CityWorldCase.Boot),
+                _ => game.Name is not null ? DesktopApp.Open(options, TextWriter.Null) : null,
+            };
             if (app is null) return Usage();
             var drive = name == "synthetic_city" || game.Drive;
             var stats = app.Bench(DesktopApp.BenchWarmupFrames, frames, drive ? HoldGas : null);
             foreach (var line in stats.Lines(name + "_")) Console.WriteLine(line);
-            if (app.Renderer is { } r) Console.WriteLine($"{name}_draw_calls: {r.DrawCallsLastFrame}");
+            if (app.Renderer is { } r)
+            {
+                Console.WriteLine($"{name}_draw_calls: {r.DrawCallsLastFrame}");
+                Console.WriteLine($"{name}_vertices: {r.VerticesLastFrame}");
+                Console.WriteLine($"{name}_triangles: {r.TrianglesLastFrame}");
+                Console.WriteLine($"{name}_chunks: {r.ChunkCount}");
+            }
             return 0;
         }
         finally
@@ -107,13 +116,19 @@ public static class BenchProgram
         }
     }
 
-    /// <summary>Saves a picture of the synthetic city after 120 frames, to look at what the benchmark draws.</summary>
+    /// <summary>Saves a picture of a benchmark scene after 120 frames, to look at what it draws.</summary>
     private static int Shot(string name, string png)
     {
-        if (name != "synthetic_city") return Usage();
+        Func<Parkwise.Game.Hosting.BootOptions, Parkwise.Platform.Hosting.GameHost>? boot = name switch
+        {
+            "synthetic_city" => SyntheticCity.Boot,
+            "city_world" => CityWorldCase.Boot,
+            _ => null,
+        };
+        if (boot is null) return Usage();
         var profile = Directory.CreateTempSubdirectory("parkwise-bench-").FullName;
         var options = new DesktopOptions { ProfileDirectory = profile, Frames = 120, ScreenshotPath = png };
-        using var app = DesktopApp.Open(options, Console.Error, SyntheticCity.Boot);
+        using var app = DesktopApp.Open(options, Console.Error, boot);
         return app.Loop(options.Frames) ? 0 : 1;
     }
 

@@ -23,7 +23,8 @@ public sealed class MeshMerger
     public IReadOnlyList<MeshPart> Parts => _parts;
 
     /// <param name="tint">Multiplies the vertex colours (a material colour baked in).</param>
-    public void Append(Mesh mesh, Matrix4x4 world, Color? tint = null)
+    /// <param name="triangles">Only these triangles (by number); null takes them all.</param>
+    public void Append(Mesh mesh, Matrix4x4 world, Color? tint = null, int[]? triangles = null)
     {
         var tinted = tint is { } given && given != Color.White;
         var tintColor = tint ?? Color.White;
@@ -41,8 +42,11 @@ public sealed class MeshMerger
 
         var part = CurrentPart(vertexCount);
         Span<int> tri = stackalloc int[3];
-        for (var t = 0; t + 2 < indices.Length; t += 3)
+        var count = triangles?.Length ?? indices.Length / 3;
+        for (var k0 = 0; k0 < count; k0++)
         {
+            var t = (triangles is null ? k0 : triangles[k0]) * 3;
+            if (t < 0 || t + 2 >= indices.Length) continue;
             tri[0] = indices[t];
             tri[1] = flip ? indices[t + 2] : indices[t + 1];
             tri[2] = flip ? indices[t + 1] : indices[t + 2];

@@ -65,6 +65,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int TrianglesLastFrame => _painter.Triangles;
 
+    public int VerticesLastFrame => _painter.Vertices;
+
     public int ChunkCount => _live.Sum(b => b.Chunks.Count);
 
     /// <summary>Milliseconds of the last frame spent sorting renderers and rebuilding chunks.</summary>

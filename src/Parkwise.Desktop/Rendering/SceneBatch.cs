@@ -51,7 +51,7 @@ public sealed class SceneBatch : IDisposable
             var visible = r.IsActiveAndEnabled && r.Mesh is { Indices.Length: > 0 };
             if (!r.GameObject.IsStatic)
             {
-                if (_entries.Remove(r, out var was)) was.Chunk?.Remove(r);
+                if (_entries.Remove(r, out var was)) Leave(r, was);
                 if (visible) _dynamic.Add(r);
                 continue;
             }
@@ -75,7 +75,7 @@ public sealed class SceneBatch : IDisposable
             if (entry.SeenInPass != _pass) _gone.Add(r);
         foreach (var r in _gone)
         {
-            _entries[r].Chunk?.Remove(r);
+            Leave(r, _entries[r]);
             _entries.Remove(r);
         }
 
@@ -88,7 +88,7 @@ public sealed class SceneBatch : IDisposable
         if (entry.MatchesApartFromMaterialProperties(r, material, visible))
         {
             // Only the material's properties moved. Unbaked chunks read them as uniforms: nothing to rebuild.
-            if (entry.Chunk is { ColorsBaked: false } own && own.Key.Surface == SurfaceKey.Of(material))
+            if (entry.Chunks.Count > 0 && entry.Chunks.TrueForAll(c => !c.ColorsBaked) && entry.Chunks[0].Key.Surface == SurfaceKey.Of(material))
             {
                 entry.MaterialVersion = material.Version;
                 return;
@@ -97,8 +97,14 @@ public sealed class SceneBatch : IDisposable
             CountChurn(material);
         }
 
-        entry.Chunk?.Remove(r);
+        Leave(r, entry);
         Place(r, entry, material, visible);
+    }
+
+    private static void Leave(MeshRenderer r, StaticEntry entry)
+    {
+        foreach (var chunk in entry.Chunks) chunk.Remove(r);
+        entry.Chunks.Clear();
     }
 
     private void CountChurn(Material material)
@@ -117,20 +123,22 @@ public sealed class SceneBatch : IDisposable
     private void Place(MeshRenderer r, StaticEntry entry, Material material, bool visible)
     {
         entry.Record(r, material, visible);
-        entry.Chunk = null;
+        entry.Chunks.Clear();
         if (!visible) return;
-        var mesh = r.Mesh!;
-        var (min, max) = BoundsMath.Transform(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld);
-        var key = ChunkKey.For(material, IsBaked(material), min, max, mesh.TriangleCount);
-        if (!_chunks.TryGetValue(key, out var chunk))
+        var bake = IsBaked(material);
+        foreach (var (cell, triangles) in TriangleBuckets.Split(r.Mesh!, r.Transform.LocalToWorld))
         {
-            chunk = new StaticChunk(key, material);
-            _chunks[key] = chunk;
-            _chunkList.Add(chunk);
-        }
+            var key = ChunkKey.For(material, bake, cell);
+            if (!_chunks.TryGetValue(key, out var chunk))
+            {
+                chunk = new StaticChunk(key, material);
+                _chunks[key] = chunk;
+                _chunkList.Add(chunk);
+            }
 
-        chunk.Add(r, material);
-        entry.Chunk = chunk;
+            chunk.Add(r, material, triangles);
+            entry.Chunks.Add(chunk);
+        }
     }
 
     private void RebuildDirty(bool upload)

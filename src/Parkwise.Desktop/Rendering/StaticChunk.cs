@@ -6,7 +6,7 @@ namespace Parkwise.Desktop.Rendering;
 /// <summary>The merged world-space geometry of the static renderers that share a surface and a cell.</summary>
 public sealed class StaticChunk
 {
-    private readonly Dictionary<MeshRenderer, Material> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshRenderer, (Material Material, int[] Triangles)> _members = new(ReferenceEqualityComparer.Instance);
     private GpuMeshPart[] _parts = [];
 
     public StaticChunk(ChunkKey key, Material representative)
@@ -36,9 +36,10 @@ public sealed class StaticChunk
     /// <summary>Vertex counts of the parts of the last rebuild.</summary>
     public IReadOnlyList<int> PartVertexCounts { get; private set; } = [];
 
-    public void Add(MeshRenderer renderer, Material material)
+    /// <param name="triangles">The member's triangles that fall in this chunk's cell and class.</param>
+    public void Add(MeshRenderer renderer, Material material, int[] triangles)
     {
-        _members[renderer] = material;
+        _members[renderer] = (material, triangles);
         IsDirty = true;
     }
 
@@ -51,8 +52,8 @@ public sealed class StaticChunk
     public IReadOnlyList<MeshPart> Merge()
     {
         var merger = new MeshMerger();
-        foreach (var (r, material) in _members)
-            if (r.Mesh is { } mesh) merger.Append(mesh, r.Transform.LocalToWorld, ColorsBaked ? material.Color : null);
+        foreach (var (r, (material, triangles)) in _members)
+            if (r.Mesh is { } mesh) merger.Append(mesh, r.Transform.LocalToWorld, ColorsBaked ? material.Color : null, triangles);
         return merger.Parts.Where(p => !p.IsEmpty).ToArray();
     }
 

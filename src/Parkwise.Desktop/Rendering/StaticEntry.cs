@@ -5,7 +5,7 @@ namespace Parkwise.Desktop.Rendering;
 /// <summary>What a static renderer looked like when it was merged; any difference moves it to a rebuilt chunk.</summary>
 internal sealed class StaticEntry
 {
-    public StaticChunk? Chunk;
+    public readonly List<StaticChunk> Chunks = [];
     public bool Visible;
     public int RendererMaterialVersion;
     public Material? Material;

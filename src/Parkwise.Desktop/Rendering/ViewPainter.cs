@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Parkwise.Platform.Rendering;
 using Raylib_cs;
@@ -8,9 +9,8 @@ using Material = Parkwise.Platform.Rendering.Material;
 namespace Parkwise.Desktop.Rendering;
 
 /// <summary>
-/// Draws one camera's view of the scene batches: opaque surfaces front to back (a software rasteriser skips hidden
-/// pixels early), repeated dynamic meshes instanced, then transparent surfaces back to front. Culls by frustum and
-/// draw distance.
+/// Draws one camera's view of the scene batches: opaque surfaces grouped by state and near to far within a state,
+/// repeated dynamic meshes instanced, then transparent surfaces back to front. Culls by frustum and draw distance.
 /// </summary>
 public sealed unsafe class ViewPainter : IDisposable
 {
@@ -53,19 +53,22 @@ public sealed unsafe class ViewPainter : IDisposable
 
     public int Triangles { get; private set; }
 
+    public int Vertices { get; private set; }
+
     /// <summary>Starts a frame: instance data is written from the start of its buffer again.</summary>
     public void BeginFrame()
     {
         _instanceCursor = 0;
         DrawCalls = 0;
         Triangles = 0;
+        Vertices = 0;
     }
 
     /// <summary>Collects the view's draws and draws the opaque ones, front to back.</summary>
     public void DrawOpaque(ViewSetup view, IReadOnlyList<SceneBatch> batches)
     {
         Collect(view, batches);
-        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _opaque.Sort(OpaqueOrder);
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         _prepared.Clear();
         _boundShader = null;
@@ -170,6 +173,18 @@ public sealed unsafe class ViewPainter : IDisposable
         }
     }
 
+    // Shader, then texture, then the rest of the surface, then near to far: a software rasteriser pays more for a
+    // change of state than it saves by early depth rejection, so state comes first (measured on the city streets).
+    private static int OpaqueOrder(DrawItem a, DrawItem b)
+    {
+        var c = ShaderVariants.For(a.Surface).CompareTo(ShaderVariants.For(b.Surface));
+        if (c != 0) return c;
+        c = RuntimeHelpers.GetHashCode(a.Surface.Texture).CompareTo(RuntimeHelpers.GetHashCode(b.Surface.Texture));
+        if (c != 0) return c;
+        c = a.Surface.GetHashCode().CompareTo(b.Surface.GetHashCode());
+        return c != 0 ? c : a.Distance.CompareTo(b.Distance);
+    }
+
     private void Gather(GpuMeshPart part, Material material, Matrix4x4 world, float distance)
     {
         if (!_groups.TryGetValue((part, material), out var group))
@@ -202,6 +217,7 @@ public sealed unsafe class ViewPainter : IDisposable
         Rlgl.DrawVertexArrayElements(0, item.Part.IndexCount, null);
         DrawCalls++;
         Triangles += item.Part.IndexCount / 3;
+        Vertices += item.Part.VertexCount;
     }
 
     private void DrawGroup(ViewSetup view, InstanceGroup group)
@@ -231,6 +247,7 @@ public sealed unsafe class ViewPainter : IDisposable
         Rlgl.DisableVertexBuffer();
         DrawCalls++;
         Triangles += group.Part.IndexCount / 3 * count;
+        Vertices += group.Part.VertexCount * count;
     }
 
     private void Use(ViewSetup view, SceneShader shader, in SurfaceKey surface, Color color)

@@ -11,6 +11,9 @@ public class SceneBatchTests
 {
     private static readonly Mesh Box = BoxMesh();
 
+    // Away from cell edges, so each box lies wholly in one ground cell.
+    private static readonly Vector3 Origin = new(20, 0, 20);
+
     private static Mesh BoxMesh()
     {
         var b = new MeshBuilder();
@@ -22,7 +25,7 @@ public class SceneBatchTests
     {
         var o = scene.CreateObject(name);
         o.IsStatic = isStatic;
-        o.Transform.LocalPosition = at;
+        o.Transform.LocalPosition = at + Origin;
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = Box;
         r.SharedMaterial = material;
@@ -66,7 +69,7 @@ public class SceneBatchTests
         {
             Add(s, "a", plain, Vector3.Zero);
             Add(s, "b", glossy, Vector3.Zero);
-            Add(s, "c", plain, new Vector3(ChunkKey.CellSize * 3, 0, 0));
+            Add(s, "c", plain, new Vector3(TriangleBuckets.CellSize * 3, 0, 0));
         });
         Assert.Equal(3, batch.Chunks.Count);
     }
@@ -79,7 +82,7 @@ public class SceneBatchTests
         var (batch, scene) = Batch(s =>
         {
             Add(s, "still", m, Vector3.Zero);
-            moving = Add(s, "moved", m, new Vector3(ChunkKey.CellSize * 4, 0, 0));
+            moving = Add(s, "moved", m, new Vector3(TriangleBuckets.CellSize * 4, 0, 0));
         });
         batch.Collect(upload: false);
         Assert.Equal(0, batch.RebuiltLastCollect);
@@ -172,6 +175,32 @@ public class SceneBatchTests
     }
 
     [Fact]
+    public void A_mesh_spanning_several_cells_is_cut_along_them()
+    {
+        var m = new Material("m");
+        var road = new MeshBuilder();
+        for (var i = 0; i < 8; i++) road.AddPlane(new Vector2(20, 20), Color.White, Matrix4x4.CreateTranslation(10 + i * 20, 0, 10));
+        var (batch, _) = Batch(s =>
+        {
+            var o = s.CreateObject("district");
+            o.IsStatic = true;
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = road.Build("district");
+            r.SharedMaterial = m;
+        });
+        // 160 m of road over 64 m cells: three cells, each triangle in exactly one of them, inside its cell.
+        Assert.Equal(3, batch.Chunks.Count);
+        Assert.Equal(16, batch.Chunks.Sum(c => c.Merge().Sum(p => p.Indices.Count)) / 3);
+        foreach (var chunk in batch.Chunks)
+        foreach (var part in chunk.Merge())
+            for (var t = 0; t < part.Indices.Count; t += 3)
+            {
+                var x = (part.Positions[part.Indices[t]].X + part.Positions[part.Indices[t + 1]].X + part.Positions[part.Indices[t + 2]].X) / 3f;
+                Assert.Equal(chunk.Key.CellX, (int)MathF.Floor(x / TriangleBuckets.CellSize));
+            }
+    }
+
+    [Fact]
     public void Fine_detail_is_kept_apart_so_it_can_be_left_out_in_the_distance()
     {
         var m = new Material("m");
@@ -179,8 +208,9 @@ public class SceneBatchTests
         for (var i = 0; i < 40; i++) fine.AddBox(new Vector3(0.3f, 0.3f, 0.3f), Color.White, Matrix4x4.CreateTranslation(i * 0.5f, 0, 0));
         var (batch, _) = Batch(s =>
         {
-            Add(s, "house", m, Vector3.Zero).Transform.LocalScale = new Vector3(4);
+            Add(s, "house", m, Vector3.Zero);
             var o = s.CreateObject("railing");
+            o.Transform.LocalPosition = Origin;
             o.IsStatic = true;
             var r = o.AddComponent<MeshRenderer>();
             r.Mesh = fine.Build("railing");
