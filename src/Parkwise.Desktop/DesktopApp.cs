@@ -111,15 +111,23 @@ public sealed class DesktopApp : IDisposable
         _reader.GamepadChanged += (connected, name) => _log.Info(connected ? $"Gamepad connected: {name}." : "Gamepad disconnected.");
 
         if (_options.DateUrl is { } dateUrl) _log.Info($"Date service: {dateUrl}.");
+        var clock = _steppedClock ?? (IClock)new SystemClock();
         Host = _boot(new BootOptions
         {
             ProfileDirectory = _options.ProfileDirectory,
             Services = _services.Host,
-            Clock = _steppedClock ?? (IClock)new SystemClock(),
+            Clock = clock,
             Renderer = _renderer,
             StartScene = _options.StartScene,
         });
         Host.Ui.TextMeasurer = new DesktopTextMeasurer(fonts);
+        _services.Adverts.Attach(Host, clock);
+        if (_options.ShowAd is { } ad)
+        {
+            _services.Adverts.Rotation.Forced = ad.Design;
+            _services.Adverts.ShowWhenLoaded(ad.Kind);
+        }
+
         var host = Host;
         _services.Haptics.CameraShake = (strength, seconds) =>
         {
@@ -191,10 +199,14 @@ public sealed class DesktopApp : IDisposable
         host.Screen.SetWindowSize(_window.RenderWidth, _window.RenderHeight);
         host.Screen.FullScreen = _window.IsFullScreen;
         _steppedClock?.Advance(1.0 / 60.0);
+        // Before the game's frame: an advert closed now lets the game run this very frame.
+        _services!.Adverts.Update(_input);
 
         Raylib.BeginDrawing();
         if (!host.RunFrame(_input)) _renderer!.Render(host);
-        _audio!.Update(host, inBackground: !_input.HasFocus);
+        _services.Adverts.Draw(_renderer!.Overlay, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        // A phone game is silent behind an advert.
+        _audio!.Update(host, inBackground: !_input.HasFocus || _services.Adverts.IsShowing);
         beforePresent?.Invoke();
         var present = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Parkwise.Desktop.Adverts;
 using Parkwise.Desktop.Services;
 
 namespace Parkwise.Desktop.Cli;
@@ -19,6 +20,7 @@ public static class CommandLineParser
         Uri? dateUrl = null;
         var noAds = false;
         var help = false;
+        AdvertRequest? showAd = null;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -72,6 +74,13 @@ public static class CommandLineParser
                         else error = $"--date-url: '{url}' must be an https address (plain http only on loopback).";
                     }
                     break;
+                case "--show-ad":
+                    if (TakeValue(ref i, out var ad, ref error))
+                    {
+                        if (AdvertRequest.TryParse(ad, out var request)) showAd = request;
+                        else error = $"--show-ad: '{ad}' is not rewarded or interstitial (optionally :cars, :drift, :fun, :free or :paints).";
+                    }
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     break;
@@ -118,6 +127,7 @@ public static class CommandLineParser
             DateUrl = dateUrl,
             NoAds = noAds,
             ShowHelp = help,
+            ShowAd = showAd,
         });
     }
 

@@ -1,3 +1,5 @@
+using Parkwise.Desktop.Adverts;
+
 namespace Parkwise.Desktop.Cli;
 
 /// <summary>What the player (or a smoke test) asked for on the command line.</summary>
@@ -25,6 +27,9 @@ public sealed record DesktopOptions
     public int? BenchFrames { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Shows this advert as soon as it loads (a debug option, not in the help).</summary>
+    public AdvertRequest? ShowAd { get; init; }
 
     /// <summary>Automated runs take a fixed 1/60 s step per frame and never pause for focus.</summary>
     public bool IsAutomated => Frames is not null || BenchFrames is not null;
