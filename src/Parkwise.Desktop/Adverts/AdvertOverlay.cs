@@ -50,6 +50,9 @@ public sealed class AdvertOverlay : IDisposable
             Store = ProfileStore.InMemory(game.Log),
             Clock = clock,
         });
+        // Keys and the pad close adverts on release (see CloseInputLatch); a submit on press would wake the
+        // game with the key still held.
+        Host.EventSystem.NavigationEnabled = false;
         Host.Scenes.LoadScene(0);
         Host.RunFrame();
         Host.Suspend(); // idle until an advert opens; resuming then does not count the idle time

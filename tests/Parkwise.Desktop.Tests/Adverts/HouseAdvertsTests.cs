@@ -194,6 +194,37 @@ public sealed class HouseAdvertsTests
     }
 
     [Fact]
+    public void A_focused_button_does_not_let_a_key_close_the_advert_while_it_is_still_held()
+    {
+        using var loop = new AdvertLoop();
+        var paid = loop.CountPayouts(Keys);
+        loop.WaitForLoads();
+        loop.Manager.ShowRewarded(RewardKeys.ContinueFree);
+        loop.Seconds(6.2);
+        // Press on the reward card's button and slide off before letting go: focused, not clicked.
+        var button = loop.Screen!.EarnedCloseButton!.GetComponent<Parkwise.Platform.UI.RectTransform>()!;
+        loop.Input.MousePosition = button.ScreenCenter;
+        loop.Input.MouseButtons[0] = true;
+        loop.Step();
+        loop.Input.MousePosition = new System.Numerics.Vector2(20, AdvertLoop.Height - 20);
+        loop.Step();
+        loop.Input.MouseButtons[0] = false;
+        loop.Step();
+        Assert.True(loop.Adverts.IsShowing);
+        loop.Probe.KeysSeen.Clear();
+
+        loop.Input.Keys[(int)Key.Enter] = true;
+        loop.Step(3);
+        Assert.True(loop.Adverts.IsShowing);
+        loop.Input.Keys[(int)Key.Enter] = false;
+        loop.Step(3);
+
+        Assert.False(loop.Adverts.IsShowing);
+        Assert.Equal(1, paid[RewardKeys.ContinueFree]);
+        Assert.Empty(loop.Probe.KeysSeen);
+    }
+
+    [Fact]
     public void The_pad_closes_the_reward_moment()
     {
         using var loop = new AdvertLoop();
