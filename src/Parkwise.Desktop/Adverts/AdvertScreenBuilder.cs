@@ -102,7 +102,8 @@ public static class AdvertScreenBuilder
 
     private static void BuildText(GameObject parent, AdvertCopy copy)
     {
-        var column = parent.CreateRect("Text").SetAnchored(Center, new Vector2(440f, 40f), new Vector2(860f, 640f));
+        // Without the car's bars the text sits lower, level with the picture.
+        var column = parent.CreateRect("Text").SetAnchored(Center, new Vector2(440f, copy.Car is null ? -60f : 40f), new Vector2(860f, 640f));
         var top = 320f;
 
         var kicker = column.GameObject.CreateLabel("Kicker", copy.Kicker, 40f, Light(copy.Accent));
