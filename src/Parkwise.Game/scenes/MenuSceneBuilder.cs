@@ -1,24 +1,36 @@
-using System.Numerics;
 using Parkwise.Game.Content;
-using Parkwise.Platform.Objects;
-using Parkwise.Platform.Rendering;
+using Parkwise.Game.Scenes.Menu;
 using Parkwise.Platform.Scenes;
 
 namespace Parkwise.Game.Scenes;
 
-/// <summary>Builds the menu scene. First version: camera and light only, until the screens land.</summary>
+/// <summary>
+/// Builds the menu scene, one builder per part (see <see cref="MenuSceneContext"/> for what they share). A builder
+/// that fills a panel adds its line before <see cref="MenuFinish"/>, which mirrors the layout for right-to-left
+/// languages and gives every panel its clips.
+/// </summary>
 public static class MenuSceneBuilder
 {
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
         PersistentObjects.Ensure(scene, content);
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.Transform.LocalPosition = new Vector3(0, 6, 12);
-        camera.Transform.LookAt(Vector3.Zero);
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(-50, 30, 0);
+        var ctx = MenuShell.Build(scene, content);
+        yield return 0.1f;
+        ctx.Backdrop = MenuBackdrop.Build(ctx);
+        yield return 0.4f;
+        MainMenuPanel.Build(ctx);
+        ModeSelectionPanel.Build(ctx);
+        ParkingModePanel.Build(ctx);
+        yield return 0.55f;
+        LevelSelectionPanel.Build(ctx);
+        yield return 0.7f;
+        ShellPanels.Build(ctx);
+        AboutUsPanel.Build(ctx);
+        CurrencyBar.Build(ctx);
+        NetworkErrorPanel.Build(ctx);
+        LoadingScreenPanel.Build(ctx);
+        yield return 0.9f;
+        MenuFinish.Apply(ctx);
         yield return 1f;
     }
 }

@@ -1,4 +1,5 @@
 using Parkwise.Game.Content;
+using Parkwise.Game.Services;
 using Parkwise.Game.Settings;
 using Parkwise.Platform.Scenes;
 
@@ -6,17 +7,21 @@ namespace Parkwise.Game.Scenes;
 
 /// <summary>
 /// The objects that outlive scene loads. The splash scene normally creates them; a run that starts straight in
-/// another scene (the --scene option, tests) gets them from here, already holding the current language.
+/// another scene (the --scene option, tests) gets them from here, the language holder already holding the current
+/// language.
 /// </summary>
 public static class PersistentObjects
 {
     public static void Ensure(Scene scene, GameContent content)
     {
+        var persistent = scene.Host.Scenes.PersistentScene;
         if (LanguageManager.Instance is null)
         {
-            var holder = scene.Host.Scenes.PersistentScene.CreateObject("LanguageManager");
+            var holder = persistent.CreateObject("LanguageManager");
             var manager = holder.AddComponent(new LanguageManager { languages = content.Languages.ToArray() });
             manager.ChooseStartupLanguage();
         }
+
+        if (AnalyticsManager.Instance is null) persistent.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
     }
 }

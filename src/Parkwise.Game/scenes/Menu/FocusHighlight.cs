@@ -1,0 +1,65 @@
+using System.Numerics;
+using Parkwise.Platform.Input;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.UI;
+
+namespace Parkwise.Game.Scenes.Menu;
+
+/// <summary>
+/// Makes a button answer the player: it grows a little under the mouse, and while it holds the keyboard or gamepad
+/// focus it grows a little more and shows a pulsing ring, so a pad player always sees where they are.
+/// </summary>
+public sealed class FocusHighlight : Component
+{
+    public const float HoverScale = 1.04f;
+    public const float FocusScale = 1.07f;
+
+    /// <summary>The ring shown around the focused button.</summary>
+    public Image? ring;
+
+    private Selectable? _selectable;
+    private float _scale = 1f;
+
+    /// <summary>Whether the ring is showing now.</summary>
+    public bool IsShowingFocus { get; private set; }
+
+    protected override void Awake() => _selectable = GetComponent<Selectable>();
+
+    protected override void OnDisable()
+    {
+        _scale = 1f;
+        Transform.LocalScale = Vector3.One;
+        SetRing(false);
+    }
+
+    protected override void Update()
+    {
+        var s = _selectable;
+        if (s is null) return;
+        var usable = s.IsInteractableInHierarchy;
+        var focused = usable && s.IsSelected && Host.Input.LastDevice != InputDevice.Mouse;
+        var target = focused ? FocusScale : usable && s.IsPointerInside ? HoverScale : 1f;
+
+        // Eased in real time, so a paused game's menus still respond.
+        var step = 1f - MathF.Exp(-18f * Time.UnscaledDeltaTime);
+        var next = MathF.Abs(target - _scale) < 0.001f ? target : _scale + (target - _scale) * step;
+        if (next != _scale)
+        {
+            _scale = next;
+            Transform.LocalScale = new Vector3(_scale, _scale, 1f);
+        }
+
+        SetRing(focused);
+        if (focused && ring is not null)
+        {
+            var pulse = 0.7f + 0.3f * MathF.Sin((float)Time.UnscaledTime * 6f);
+            ring.Color = ring.Color with { A = pulse };
+        }
+    }
+
+    private void SetRing(bool on)
+    {
+        IsShowingFocus = on;
+        if (ring is not null && ring.GameObject.ActiveSelf != on) ring.GameObject.SetActive(on);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Parkwise.Game.Art.UI;
+using Parkwise.Game.Core;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Rendering;
+using Parkwise.Platform.UI;
+
+namespace Parkwise.Game.Scenes.Menu;
+
+/// <summary>
+/// The level buttons of the parking mode: a header naming the group and a grid holder ("Levels") with one button per
+/// level, in level order. Each button's child 0 is its reward label, one currency mark and the amount ("$1,200"),
+/// and child 1 its name label. The rewards rise from <see cref="FirstReward"/> to <see cref="LastReward"/>; the mode
+/// selection logic reads them back from the labels, shows a group's slice and locks what is not reached yet.
+/// </summary>
+public static class LevelSelectionPanel
+{
+    public const int LevelCount = 59;
+    public const int FirstReward = 500;
+    public const int LastReward = 6000;
+    public const string LevelsParentName = "Levels";
+
+    /// <summary>The group shown before any is chosen (the beginner levels).</summary>
+    public const int InitiallyShown = 24;
+
+    /// <summary>The reward of level <paramref name="level"/> (1-based): an even rise, in steps of 50.</summary>
+    public static int RewardOf(int level)
+    {
+        var step = (LastReward - FirstReward) / (double)(LevelCount - 1);
+        var raw = FirstReward + (Math.Clamp(level, 1, LevelCount) - 1) * step;
+        return (int)(Math.Round(raw / 50.0, MidpointRounding.AwayFromZero) * 50);
+    }
+
+    /// <summary>The reward label's text: "$" and the amount with a comma every three digits, whatever the culture.</summary>
+    public static string RewardText(int reward) => "$" + reward.ToString("#,0", CultureInfo.InvariantCulture);
+
+    public static void Build(MenuSceneContext ctx)
+    {
+        var l = ctx.Language;
+        var panel = MenuPanels.Screen(ctx, MenuNames.LevelSelection, "LevelSelectionMenu", UiPalette.PanelDarker.WithAlpha(0.55f));
+        var root = panel.GameObject;
+        ctx.Controller.levelSelectionMenu = root;
+        var (back, header) = MenuWidgets.Header(root, l.beginnerMode, "LevelHeader");
+        MenuLinks.Link(ctx, back, MenuNames.LevelSelection, MenuNames.ParkingMode);
+        ctx.LevelHeader = header;
+
+        var area = MenuPanels.ContentArea(root, MenuWidgets.HeaderHeight + 30f).GameObject;
+        var holder = area.CreateRect(LevelsParentName);
+        holder.SetStretch();
+        var grid = holder.GameObject.AddComponent<LevelGrid>();
+        grid.columns = 8;
+        grid.spacing = new Vector2(26f, 30f);
+        ctx.LevelsParent = holder.GameObject;
+
+        Button? first = null;
+        for (var n = 1; n <= LevelCount; n++)
+        {
+            var button = LevelButton(holder.GameObject, n, l.level);
+            button.GameObject.SetActive(n <= InitiallyShown);
+            first ??= button;
+        }
+
+        panel.firstSelected = first;
+    }
+
+    private static Button LevelButton(GameObject holder, int level, string levelText)
+    {
+        var size = new Vector2(MenuArt.TileSize, MenuArt.TileSize);
+        var image = holder.CreateImage("Level" + level.ToString(CultureInfo.InvariantCulture), Color.White, MenuArt.LevelUnlocked);
+        image.RectTransform!.SizeDelta = size;
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+
+        var reward = MenuWidgets.Outlined(MenuWidgets.Text(image.GameObject, "Reward", RewardText(RewardOf(level)), 30, UiPalette.Gold, minSize: 14), 1.5f);
+        reward.RectTransform!.SetAnchored(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(size.X - 60f, 40f), new Vector2(0.5f, 0f));
+
+        var name = MenuWidgets.Outlined(MenuWidgets.Text(image.GameObject, "Name", levelText + " " + level.ToString(CultureInfo.InvariantCulture), 34, minSize: 12));
+        name.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(size.X - 36f, 48f), new Vector2(0.5f, 1f));
+
+        var ring = image.GameObject.CreateImage("FocusRing", UiPalette.Gold, UiArt.PanelOutline);
+        ring.RaycastTarget = false;
+        ring.RectTransform!.SetStretch(-6f, -2f, -6f, -6f);
+        ring.GameObject.SetActive(false);
+        button.GameObject.AddComponent<FocusHighlight>().ring = ring;
+        return button;
+    }
+}

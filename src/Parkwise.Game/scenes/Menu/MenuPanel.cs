@@ -1,0 +1,57 @@
+using Parkwise.Game.Core;
+using Parkwise.Platform.Input;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.UI;
+
+namespace Parkwise.Game.Scenes.Menu;
+
+/// <summary>
+/// One named panel of the main menu. When it opens it hands keyboard and gamepad focus to the button the player
+/// last used on it, or to its first button, so nobody has to reach for the mouse; and it comes back fully shown
+/// even when something other than its opening clip switched it on (the panel routine, another screen's code).
+/// </summary>
+public sealed class MenuPanel : Component
+{
+    /// <summary>The menu's name ("MainMenu", "GarageMenu", …).</summary>
+    public string menuName = "";
+
+    /// <summary>What gets the focus the first time the panel opens.</summary>
+    public Selectable? firstSelected;
+
+    /// <summary>Faded by the panel's clips.</summary>
+    public CanvasGroup? group;
+
+    /// <summary>Scaled by the panel's clips: the panel itself, or the card of a pop-up.</summary>
+    public RectTransform? animated;
+
+    private Selectable? _lastFocused;
+
+    /// <summary>Where the focus goes when the panel opens now.</summary>
+    public Selectable? FocusTarget => _lastFocused is { IsDestroyed: false, IsInteractableInHierarchy: true } last ? last : firstSelected;
+
+    protected override void OnEnable()
+    {
+        if (group is not null) group.Alpha = 1f;
+        if (animated is not null) animated.Transform.LocalScale = System.Numerics.Vector3.One;
+        var target = FocusTarget;
+        if (target is null) return;
+        var events = Host.EventSystem;
+        events.FirstSelected = target.GameObject;
+        // A mouse player never sees the focus, but a pad player must not have to press once just to find it.
+        if (Host.Input.LastDevice != InputDevice.Mouse) target.Select();
+    }
+
+    protected override void Update()
+    {
+        var selected = Host.EventSystem.CurrentSelected;
+        if (selected is null || selected.CompareTag(UiTags.BackButton) || !IsInside(selected)) return;
+        if (selected.GetComponent<Selectable>() is { } s) _lastFocused = s;
+    }
+
+    private bool IsInside(GameObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (ReferenceEquals(o, GameObject)) return true;
+        return false;
+    }
+}

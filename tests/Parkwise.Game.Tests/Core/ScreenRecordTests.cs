@@ -1,0 +1,54 @@
+using Parkwise.Game.Core;
+using Parkwise.Game.Hosting;
+using Parkwise.Game.Scenes;
+
+namespace Parkwise.Game.Tests.Core;
+
+/// <summary>The native screen size recorded at the first menu start, and the graphics quality applied from it.</summary>
+public sealed class ScreenRecordTests
+{
+    [Theory]
+    [InlineData(5, 5, 2400, 1080)]
+    [InlineData(4, 4, 2400, 1080)]
+    [InlineData(3, 4, 1920, 864)]
+    [InlineData(2, 0, 1680, 756)]
+    public void The_quality_setting_picks_a_preset_and_a_share_of_the_recorded_size(int setting, int preset, int width, int height)
+    {
+        using var game = MenuGame.Start(g => g.Plain.SetInt(ProfileKeys.GraphicsQuality, setting), Wide());
+        Assert.Equal(preset, game.Host.Quality.Level);
+        Assert.Equal((width, height), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void Other_quality_values_leave_preset_and_resolution_alone(int setting)
+    {
+        using var game = MenuGame.Start(g =>
+        {
+            g.Plain.SetInt(ProfileKeys.GraphicsQuality, setting);
+            g.Host.Quality.SetQualityLevel(5);
+        }, Wide());
+        Assert.Equal(5, game.Host.Quality.Level);
+        Assert.Equal((1920, 1080), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
+    }
+
+    [Fact]
+    public void The_first_start_records_the_native_size_and_later_starts_keep_scaling_from_it()
+    {
+        using var game = MenuGame.Start(g => g.Plain.SetInt(ProfileKeys.GraphicsQuality, 2), Wide());
+        Assert.Equal(1, game.Plain.GetInt(ProfileKeys.Screen));
+        Assert.Equal((2400f, 1080f), (game.Plain.GetFloat(ProfileKeys.TheScreenWidth), game.Plain.GetFloat(ProfileKeys.TheScreenHeight)));
+        Assert.Equal((1680, 756), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
+
+        // The window now reports the reduced size; the next menu start still scales the recorded one.
+        game.Host.Screen.SetWindowSize(1680, 756);
+        game.LoadScene(SceneIndex.Menu);
+        game.RunFrames(1);
+        Assert.Equal((2400f, 1080f), (MenuGame.Controller.theScreenWidth, MenuGame.Controller.theScreenHeight));
+        Assert.Equal((1680, 756), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
+    }
+
+    private static HeadlessOptions Wide() => new() { ScreenWidth = 2400, ScreenHeight = 1080 };
+}
