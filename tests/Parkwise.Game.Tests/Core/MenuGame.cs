@@ -1,6 +1,7 @@
 using Parkwise.Game.Core;
 using Parkwise.Game.Hosting;
 using Parkwise.Game.Scenes;
+using Parkwise.Game.Settings;
 
 namespace Parkwise.Game.Tests.Core;
 
@@ -19,6 +20,14 @@ internal static class MenuGame
         game.RunSeconds(0.2); // past the moment the start-up lets the main panel take clicks
         return game;
     }
+
+    /// <summary>Starts the menu in the language of table <paramref name="code"/>, chosen as the settings would.</summary>
+    public static HeadlessGame InLanguage(string code, HeadlessOptions? options = null) =>
+        Start(g =>
+        {
+            g.Plain.SetString(ProfileKeys.Language, code);
+            LanguageManager.Instance!.SetLanguage(code);
+        }, options);
 
     public static MenuController Controller => MenuController.Instance ?? throw new InvalidOperationException("No menu controller.");
 }

@@ -31,7 +31,9 @@ public sealed class LevelGrid : Component
         var rows = Math.Max(1, (count + cols - 1) / cols);
         var pitch = cellSize + spacing;
         var width = cols * cellSize.X + (cols - 1) * spacing.X;
-        var height = rows * cellSize.Y + (rows - 1) * spacing.Y;
+        // Rows hang from the holder's top edge (from the block's own top when the holder has no height).
+        var holderHeight = GetComponent<RectTransform>()?.Size.Y ?? 0f;
+        var top = holderHeight > 0 ? holderHeight / 2 : (rows * cellSize.Y + (rows - 1) * spacing.Y) / 2;
         var k = 0;
         for (var i = 0; i < parent.ChildCount; i++)
         {
@@ -41,7 +43,7 @@ public sealed class LevelGrid : Component
             var row = k / cols;
             var x = -width / 2 + cellSize.X / 2 + col * pitch.X;
             if (rightToLeft) x = -x;
-            var y = height / 2 - cellSize.Y / 2 - row * pitch.Y;
+            var y = top - cellSize.Y / 2 - row * pitch.Y;
             rect.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(x, y), cellSize);
             k++;
         }

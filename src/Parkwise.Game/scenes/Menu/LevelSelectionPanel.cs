@@ -20,6 +20,7 @@ public static class LevelSelectionPanel
     public const int FirstReward = 500;
     public const int LastReward = 6000;
     public const string LevelsParentName = "Levels";
+    public const int Columns = 8;
 
     /// <summary>The group shown before any is chosen (the beginner levels).</summary>
     public const int InitiallyShown = 24;
@@ -47,10 +48,13 @@ public static class LevelSelectionPanel
 
         var area = MenuPanels.ContentArea(root, MenuWidgets.HeaderHeight + 30f).GameObject;
         var holder = area.CreateRect(LevelsParentName);
-        holder.SetStretch();
         var grid = holder.GameObject.AddComponent<LevelGrid>();
-        grid.columns = 8;
+        grid.columns = Columns;
         grid.spacing = new Vector2(26f, 30f);
+        // Sized for the largest group (three rows of eight; smaller groups hang from its top), shrinking to fit narrow windows.
+        var gridSize = new Vector2(Columns * MenuArt.TileSize + (Columns - 1) * grid.spacing.X, 3 * MenuArt.TileSize + 2 * grid.spacing.Y);
+        holder.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), gridSize);
+        holder.GameObject.AddComponent<FitInParent>();
         ctx.LevelsParent = holder.GameObject;
 
         Button? first = null;

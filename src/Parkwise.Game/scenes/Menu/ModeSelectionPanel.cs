@@ -29,7 +29,7 @@ public static class ModeSelectionPanel
         var (back, _) = MenuWidgets.Header(root, l.drive);
         MenuLinks.Link(ctx, back, MenuNames.ModeSelection, MenuNames.Main);
 
-        var row = MenuPanels.ContentArea(root).GameObject;
+        var area = MenuPanels.ContentArea(root).GameObject;
         var culture = ctx.Scene.Host.Device.Culture;
         var cards = new (string Mode, string Title, Sprite Icon, Color Tint, string? Price, bool Locked)[]
         {
@@ -41,11 +41,12 @@ public static class ModeSelectionPanel
 
         const float gap = 34f;
         var width = cards.Length * CardSize.X + (cards.Length - 1) * gap;
+        var row = Row(area, new Vector2(width, CardSize.Y + 20f));
         for (var i = 0; i < cards.Length; i++)
         {
             var c = cards[i];
             var card = Card(row, c.Mode, c.Title, c.Icon, c.Tint, c.Price, c.Locked, l.levels, l.highScore);
-            card.Button.Rect().SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(-width / 2 + CardSize.X / 2 + i * (CardSize.X + gap), -10f), CardSize);
+            card.Button.Rect().SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(-width / 2 + CardSize.X / 2 + i * (CardSize.X + gap), 0f), CardSize);
             ctx.ModeCards[c.Mode] = card;
         }
 
@@ -57,6 +58,15 @@ public static class ModeSelectionPanel
         var parking = ctx.ModeCards["ParkingMode"].Button;
         MenuLinks.Link(ctx, parking, MenuNames.ModeSelection, MenuNames.ParkingMode);
         panel.firstSelected = parking;
+    }
+
+    /// <summary>A centred row of the given design size that shrinks to fit narrow windows.</summary>
+    internal static GameObject Row(GameObject area, Vector2 size)
+    {
+        var row = area.CreateRect("Row");
+        row.SetAnchored(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        row.GameObject.AddComponent<FitInParent>();
+        return row.GameObject;
     }
 
     private static ModeCard Card(GameObject row, string mode, string title, Sprite icon, Color tint, string? price, bool locked,

@@ -28,7 +28,7 @@ public static class ParkingModePanel
         var (back, _) = MenuWidgets.Header(root, l.parkingMode, "ParkingModeHeader");
         MenuLinks.Link(ctx, back, MenuNames.ParkingMode, MenuNames.ModeSelection);
 
-        var row = MenuPanels.ContentArea(root).GameObject;
+        var area = MenuPanels.ContentArea(root).GameObject;
         var groups = new (string Mode, string Title, Sprite Icon, Color Tint, int First, int Last, int Stars)[]
         {
             ("BeginnerMode", l.beginnerMode, UiArt.Icons.Parking, UiPalette.SuccessGreen, 1, 24, 1),
@@ -38,12 +38,13 @@ public static class ParkingModePanel
 
         const float gap = 44f;
         var width = groups.Length * CardSize.X + (groups.Length - 1) * gap;
+        var row = ModeSelectionPanel.Row(area, new Vector2(width, CardSize.Y + 20f));
         var labels = new Label[groups.Length];
         for (var i = 0; i < groups.Length; i++)
         {
             var g = groups[i];
             var button = Group(row, g.Mode, g.Title, g.Icon, g.Tint, l.levels, g.First, g.Last, g.Stars, out labels[i]);
-            button.Rect().SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(-width / 2 + CardSize.X / 2 + i * (CardSize.X + gap), -10f), CardSize);
+            button.Rect().SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(-width / 2 + CardSize.X / 2 + i * (CardSize.X + gap), 0f), CardSize);
             MenuLinks.Link(ctx, button, MenuNames.ParkingMode, MenuNames.LevelSelection);
             ctx.GroupButtons[g.Mode] = button;
         }
