@@ -1,24 +1,46 @@
-using System.Numerics;
+using Parkwise.Game.Art.World;
 using Parkwise.Game.Content;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes.City;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Game.Settings;
 using Parkwise.Platform.Objects;
-using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
 
 namespace Parkwise.Game.Scenes;
 
-/// <summary>Builds the city scene. First version: camera and light only, until the screens land.</summary>
+/// <summary>
+/// Builds the city scene: the world, the 59 parking levels, the cars, the driving HUD and the panels, then joins them
+/// to the level, screen and countdown controllers.
+/// </summary>
 public static class CitySceneBuilder
 {
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
         PersistentObjects.Ensure(scene, content);
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.Transform.LocalPosition = new Vector3(0, 6, 12);
-        camera.Transform.LookAt(Vector3.Zero);
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(-50, 30, 0);
+        var texts = LanguageManager.Current;
+
+        var world = new CityWorldBuilder();
+        foreach (var p in world.Build(scene)) yield return p * 0.6f;
+
+        var bays = new BayBuilder(BayTextures.Create());
+        var levelsBuilder = new CityLevelsBuilder(world.Map, bays, world.Materials ?? new WorldMaterials(), scene.Host.Log);
+        var parent = scene.FindIncludingInactive(CityWorldBuilder.RootName) ?? scene.CreateObject(CityWorldBuilder.RootName);
+        GameObject? levels = null;
+        foreach (var p in levelsBuilder.Build(parent, content.CityLevels, holder => levels = AddDetection(holder))) yield return 0.6f + p * 0.2f;
+
+        var (cars, mirrors) = CityCarsBuilder.Build(scene, content.Cars);
+        yield return 0.86f;
+        var hud = GameplayHudBuilder.Build(scene, texts);
+        yield return 0.92f;
+        var menus = GameplayMenusBuilder.Build(scene, texts, CityGameplayWiring.SkipLevelPrice);
+        CityGameplayWiring.Wire(scene, levels!, bays.Textures, cars, mirrors, hud, menus);
         yield return 1f;
+    }
+
+    private static GameObject AddDetection(GameObject holder)
+    {
+        holder.AddComponent<LevelDetection>();
+        return holder;
     }
 }

@@ -1,0 +1,63 @@
+using System.Collections;
+using Parkwise.Game.Core;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Physics;
+using Parkwise.Platform.Scheduling;
+using Parkwise.Platform.Services;
+
+namespace Parkwise.Game.Parking;
+
+/// <summary>
+/// On every drivable car of the city: counts the crashes of a parking attempt (buildings and city props never count)
+/// and ends the attempt at the crash limit. A counted crash opens a 0.4-second window in which nothing more counts.
+/// </summary>
+public sealed class CrashSystem : Component
+{
+    public const float CrashWindow = 0.4f;
+    public const string LevelControllerName = "_LevelController";
+
+    public int crash;
+    public int maxCrashes;
+    public bool inDelay;
+    public bool crashed;
+    public LevelController? levelController;
+
+    /// <summary>The crash window: nothing counts while it is open.</summary>
+    public IEnumerator crashDelay(float waitTime)
+    {
+        crashed = true;
+        inDelay = true;
+        yield return new WaitForSeconds(waitTime);
+        inDelay = false;
+        crashed = false;
+    }
+
+    protected override void Awake()
+    {
+        maxCrashes = Host.SecurePrefs.GetInt(ProfileKeys.MaxCrashes, 0);
+        levelController = Scene.Find(LevelControllerName)?.GetComponent<LevelController>();
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => RegisterHit(collision.Tag);
+
+    /// <summary>The start of a contact with an object tagged <paramref name="otherTag"/>: counts it if it is a crash.</summary>
+    public void RegisterHit(string otherTag)
+    {
+        if (levelController is null) return;
+        if (ParkingLevels.IsLevelless(Host.PlainPrefs.GetInt(ProfileKeys.SelectedLevel))) return;
+        // Once the attempt is decided (parked, lost), a bump on the way to a stop must not turn it round.
+        if (levelController.stopTimer) return;
+        if (inDelay)
+        {
+            Host.Log.Info("in delay");
+            return;
+        }
+
+        if (otherTag.Contains(WorldTags.CityObject, StringComparison.Ordinal)) return;
+        crash++;
+        Host.Services.Haptics.WarningPulse();
+        if (crash < maxCrashes) StartRoutine(crashDelay(CrashWindow));
+        else levelController.GameOver();
+    }
+}

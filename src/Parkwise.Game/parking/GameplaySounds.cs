@@ -1,0 +1,66 @@
+using System.Collections;
+using Parkwise.Game.Art.Audio;
+using Parkwise.Platform.Audio;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Scheduling;
+
+namespace Parkwise.Game.Parking;
+
+/// <summary>
+/// The city's music and stings: driving music, a fanfare when a level is won, a sting when it is lost, a crash when a
+/// crash counts, and the buttons' click. The clips are made off the game thread so the level starts at once; one-shots
+/// stay quiet while "Sound" is off, the music while "Music" is off.
+/// </summary>
+public sealed class GameplaySounds : Component
+{
+    public AudioSource? music;
+    public AudioSource? fanfare;
+    public AudioSource? failed;
+    public AudioSource? crash;
+    public AudioSource? click;
+
+    private bool _won;
+    private bool _lost;
+    private int _crashes;
+
+    public void Click() => PlayOnce(click);
+
+    protected override void Start()
+    {
+        if (music is not null) music.Mute = !SoundSetting.MusicOn(Host.PlainPrefs);
+        StartRoutine(LoadClips());
+    }
+
+    protected override void Update()
+    {
+        var ui = UIController.Instance;
+        var won = ui?.levelCompletedMenu is { ActiveSelf: true };
+        var lost = ui?.gameOverMenu is { ActiveSelf: true };
+        if (won && !_won) PlayOnce(fanfare);
+        if (lost && !_lost) PlayOnce(failed);
+        _won = won;
+        _lost = lost;
+
+        var count = LevelController.Instance?.currentCar?.GetComponent<CrashSystem>()?.crash ?? 0;
+        if (count > _crashes) PlayOnce(crash);
+        _crashes = count;
+    }
+
+    private IEnumerator LoadClips()
+    {
+        var task = Task.Run(() => (SoundKit.DrivingMusic, SoundKit.RewardFanfare, SoundKit.LevelFailed, SoundKit.Crash, SoundKit.ClickForward));
+        yield return new WaitForTask(task);
+        if (!task.IsCompletedSuccessfully) yield break;
+        var (song, win, lose, hit, tap) = task.Result;
+        if (music is not null) music.Clip = song;
+        if (fanfare is not null) fanfare.Clip = win;
+        if (failed is not null) failed.Clip = lose;
+        if (crash is not null) crash.Clip = hit;
+        if (click is not null) click.Clip = tap;
+    }
+
+    private void PlayOnce(AudioSource? source)
+    {
+        if (source is not null && SoundSetting.SoundOn(Host.PlainPrefs)) source.Play();
+    }
+}

@@ -1,0 +1,345 @@
+using System.Numerics;
+using Parkwise.Game.Core;
+using Parkwise.Game.Services;
+using Parkwise.Game.Settings;
+using Parkwise.Platform.Audio;
+using Parkwise.Platform.Hosting;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Services;
+using Parkwise.Platform.Tweening;
+using Parkwise.Platform.UI;
+
+namespace Parkwise.Game.Parking;
+
+/// <summary>
+/// The city scene's screens: the level-completed panel with its reward and the triple-reward offer, the game-over
+/// panel with the continue offer, next level, skip, restart, main menu, pause with its audio, the loading screen,
+/// and the signs the parking rules switch. Shares the currency counters and transaction with the main menu.
+/// </summary>
+public sealed class UIController : CurrencyController
+{
+    public const float PanelSlideSeconds = 0.5f;
+    public const float RewardDelay = 1f;
+    public const float GameOverButtonsDelay = 2f;
+    public const float ContinueExtraTime = 59f;
+    public static readonly Vector2 HeaderRest = new(0f, 279.07f);
+    public static readonly Vector2 CompletedPanelRest = new(0f, 0f);
+    public static readonly Vector2 GameOverPanelRest = new(0f, -31f);
+
+    public GameObject? controlsCanvas;
+    public GameObject? topPanel;
+    public GameObject? levelCompletedMenu;
+    public GameObject? pauseMenu;
+    public GameObject? settingsMenu;
+    public GameObject? notEnoughMoneyPanel;
+    public RectTransform? levelCompletedHeader;
+    public RectTransform? levelCompletedPanel;
+    public Button? continueFreeButton;
+    public Button? x3MoreRewardButton;
+    public Label? x3MoreRewardText;
+    public Button? skipLevelButton;
+    public GameObject? gameOverMenu;
+    public Button? replayButton_GO;
+    public Button? mainMenuButton_GO;
+    public RectTransform? gameOverHeader;
+    public RectTransform? gameOverPanel;
+    public GameObject? matchBetter;
+    public GameObject? parkingCanBeCompletedSign;
+    public GameObject? slowDownSign;
+    public GameObject? arrow;
+    public GameObject? crash_parkingAreaDisplayer;
+    public GameObject? loadingScreen;
+    public Slider? loadingSlider;
+    public Image? carLoadingIcon;
+    public Label? loadingText;
+    public Label? rewardText;
+    public Label? congratulationsText;
+    public LevelController? levelController;
+    public Vector3 firstPos1;
+    public Vector3 firstPos2;
+    public bool isPaused;
+    public bool rewardedWatched;
+
+    /// <summary>The other skip buttons (the game-over panel's) and the next-level button, withheld where there is
+    /// nothing to go on to.</summary>
+    public List<Button> otherSkipLevelButtons = [];
+    public Button? nextLevelButton;
+
+    private bool _completionWhilePaused;
+    private bool _changingScene;
+
+    public static UIController? Instance
+    {
+        get => Singletons.Get<UIController>();
+        set => Singletons.Set(value);
+    }
+
+    private int SelectedLevel => Host.PlainPrefs.GetInt(ProfileKeys.SelectedLevel);
+
+    private Language Texts => LanguageManager.Current;
+
+    /// <summary>Whether this visit plays the last level of the city (there is nothing to go on to).</summary>
+    public bool IsLastLevel => levelController?.levels is { ChildCount: > 0 } holder && SelectedLevel == holder.ChildCount;
+
+    private int LevelReward => Host.SecurePrefs.GetInt(ProfileKeys.LevelCost(SelectedLevel), 0);
+
+    public void LevelCompleted()
+    {
+        if (isPaused)
+        {
+            // Shown on resume: a level won in the instant of pausing must not lose its reward.
+            _completionWhilePaused = true;
+            return;
+        }
+
+        // A level lost a moment earlier stays lost: one outcome panel at a time.
+        if (gameOverMenu is { ActiveSelf: true }) return;
+
+        ADManager.Instance?.RequestInterstitial();
+        controlsCanvas?.SetActive(false);
+        var reward = LevelReward;
+        if (x3MoreRewardText is not null)
+            x3MoreRewardText.Text = "+" + NumberFormat.Grouped(2L * reward, Host.Device.Culture);
+
+        topPanel?.SetActive(true);
+        levelCompletedMenu?.SetActive(true);
+        var tweener = Host.Tweener;
+        if (levelCompletedHeader is not null) tweener.AnchorPos(levelCompletedHeader, HeaderRest, PanelSlideSeconds);
+        if (levelCompletedPanel is not null) tweener.AnchorPos(levelCompletedPanel, CompletedPanelRest, PanelSlideSeconds);
+
+        var header = HeaderLabel(levelCompletedHeader);
+        if (rewardText is not null) rewardText.Text = "";
+        if (congratulationsText is not null) congratulationsText.Text = "";
+        if (header is not null) header.Text = "";
+        var congratulation = IsLastLevel ? Texts.parkingModeFinished : Texts.congratulations;
+        if (congratulationsText is not null) tweener.Text(congratulationsText, congratulation, 1.5f, richText: true).SetEase(Ease.Linear);
+        if (rewardText is not null) tweener.Text(rewardText, Texts.reward + NumberFormat.Plain(reward), 1.5f, richText: true).SetEase(Ease.Linear);
+        if (header is not null) header.Text = Texts.levelCompleted;
+
+        tweener.DelayedCall(RewardDelay, () => MoneyTransaction(ProfileKeys.Money, false, reward), realtime: true, target: this);
+    }
+
+    public void x3MoreReward() => ADManager.Instance?.ShowRewarded(RewardKeys.X3MoreReward);
+
+    public void x3MoreRewarded()
+    {
+        MoneyTransaction(ProfileKeys.Money, false, 2 * LevelReward);
+        Disablex3MoreRewards();
+        rewardedWatched = true;
+    }
+
+    public void Disablex3MoreRewards()
+    {
+        if (x3MoreRewardButton is not null) x3MoreRewardButton.Interactable = false;
+    }
+
+    public void GameOver()
+    {
+        if (gameOverMenu is { ActiveSelf: true } || isPaused) return;
+        // A level won a moment earlier stays won.
+        if (levelCompletedMenu is { ActiveSelf: true }) return;
+
+        controlsCanvas?.SetActive(false);
+        topPanel?.SetActive(true);
+        gameOverMenu?.SetActive(true);
+        matchBetter?.SetActive(false);
+        parkingCanBeCompletedSign?.SetActive(false);
+        SetInteractable(replayButton_GO, false);
+        SetInteractable(mainMenuButton_GO, false);
+
+        var tweener = Host.Tweener;
+        if (gameOverHeader is not null)
+        {
+            gameOverHeader.Transform.LocalPosition = firstPos1;
+            tweener.AnchorPos(gameOverHeader, HeaderRest, PanelSlideSeconds);
+        }
+
+        if (gameOverPanel is not null)
+        {
+            gameOverPanel.Transform.LocalPosition = firstPos2;
+            tweener.AnchorPos(gameOverPanel, GameOverPanelRest, PanelSlideSeconds);
+        }
+
+        if (HeaderLabel(gameOverHeader) is { } header)
+            header.Text = levelController is { timeMode: true } ? Texts.gameOver_TimeMode : Texts.gameOver;
+
+        tweener.DelayedCall(GameOverButtonsDelay, () =>
+        {
+            SetInteractable(replayButton_GO, true);
+            SetInteractable(mainMenuButton_GO, true);
+        }, realtime: true, target: this);
+
+        if (Host.Device.RandomRange(0, 4) == 1) ADManager.Instance?.ShowInterstitial();
+    }
+
+    public void ContinueFree() => ADManager.Instance?.ShowRewarded(RewardKeys.ContinueFree);
+
+    public void ContinueFreeReward()
+    {
+        gameOverMenu?.SetActive(false);
+        controlsCanvas?.SetActive(true);
+        topPanel?.SetActive(false);
+        var level = levelController;
+        if (level is { timeMode: true } && level.GetComponent<Timer>() is { } timer) timer.extraTime = ContinueExtraTime;
+        if (level is not null)
+        {
+            level.stopTimer = false;
+            if (level.currentCar?.GetComponent<CrashSystem>() is { } crashes) crashes.crash = 0;
+            level.crashDisplayer?.UpdateText();
+        }
+
+        DisableContinueFree();
+    }
+
+    public void DisableContinueFree()
+    {
+        if (continueFreeButton is not null) continueFreeButton.Interactable = false;
+    }
+
+    public void NextLevel()
+    {
+        if (IsLastLevel)
+        {
+            // There is no level after the last one: the way on is the menu.
+            MainMenu();
+            return;
+        }
+
+        var level = SelectedLevel;
+        if (level != 1 && !rewardedWatched) ADManager.Instance?.ShowInterstitial();
+        Host.PlainPrefs.SetInt(ProfileKeys.SelectedLevel, level + 1);
+        ChangeScene(2);
+    }
+
+    public void SkipLevel(int amount)
+    {
+        if (IsLastLevel)
+        {
+            Host.Log.Info("The last level cannot be skipped.");
+            return;
+        }
+
+        var secure = Host.SecurePrefs;
+        var gold = secure.GetInt(ProfileKeys.Gold, 0);
+        if (gold < amount)
+        {
+            notEnoughMoneyPanel?.SetActive(true);
+            return;
+        }
+
+        var level = SelectedLevel;
+        secure.SetInt(ProfileKeys.Level(level + 1), 1);
+        Host.PlainPrefs.SetInt(ProfileKeys.SelectedLevel, level + 1);
+        secure.SetInt(ProfileKeys.Gold, gold - amount);
+        if (isPaused) Host.Time.TimeScale = 1f;
+        AnalyticsManager.Instance?.DesignEvent("SkipLevel");
+        ChangeScene(2);
+    }
+
+    public void Restart()
+    {
+        if (isPaused) Host.Time.TimeScale = 1f;
+        ChangeScene(2);
+        ADManager.Instance?.ShowInterstitial();
+    }
+
+    public void MainMenu()
+    {
+        if (isPaused) Host.Time.TimeScale = 1f;
+        ChangeScene(1);
+    }
+
+    public void Pause()
+    {
+        isPaused = true;
+        ToggleAllAudios(false);
+        Host.Time.TimeScale = 0f;
+        if (levelController is not null) levelController.stopTimer = true;
+        controlsCanvas?.SetActive(false);
+        pauseMenu?.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        isPaused = false;
+        Host.Time.TimeScale = 1f;
+        ToggleAllAudios(true);
+        if (levelController is not null) levelController.stopTimer = false;
+        pauseMenu?.SetActive(false);
+        controlsCanvas?.SetActive(true);
+        if (!_completionWhilePaused) return;
+        _completionWhilePaused = false;
+        if (levelController is not null) levelController.stopTimer = true;
+        LevelCompleted();
+    }
+
+    public void Settings() => settingsMenu?.SetActive(!(settingsMenu?.ActiveSelf ?? true));
+
+    /// <summary>
+    /// Starts or stops the scene's sounds, as the "Sound" setting allows: on (or never set) follows
+    /// <paramref name="on"/>, 0 keeps everything stopped, anything else leaves the sources alone. Only looping
+    /// sources (engine, music) are started: a one-shot (a crash, a coin) plays when its moment comes, not on resume.
+    /// </summary>
+    public void ToggleAllAudios(bool on)
+    {
+        var plain = Host.PlainPrefs;
+        var sound = plain.HasKey(ProfileKeys.Sound) ? plain.GetInt(ProfileKeys.Sound) : 1;
+        if (sound != 0 && sound != 1) return;
+        var start = sound == 1 && on;
+        foreach (var c in Scene.ComponentsOf<AudioSource>())
+        {
+            if (c is not AudioSource source || source.IsDestroyed) continue;
+            if (!start) source.Stop();
+            else if (source.Loop) source.Play();
+        }
+    }
+
+    public void ChangeScene(int sceneIndex)
+    {
+        if (_changingScene) return;
+        _changingScene = true;
+        loadingScreen?.SetActive(true);
+        StartRoutine(LoadingScreen.LoadAsynchronously(Host, sceneIndex, loadingSlider, carLoadingIcon, loadingText));
+    }
+
+    protected override void Awake()
+    {
+        Singletons.TrySet(this);
+        var rewards = Host.Local<RewardTargets>();
+        rewards.Register(RewardKeys.X3MoreReward, () => Instance?.x3MoreRewarded());
+        rewards.Register(RewardKeys.ContinueFree, () => Instance?.ContinueFreeReward());
+
+        levelController = GetComponent<LevelController>();
+        var secure = Host.SecurePrefs;
+        virtualMoney = secure.GetInt(ProfileKeys.Money, 0);
+        virtualGold = secure.GetInt(ProfileKeys.Gold, 0);
+        topPanel?.SetActive(false);
+        controlsCanvas?.SetActive(true);
+        foreach (var o in new[] { levelCompletedMenu, gameOverMenu, matchBetter, parkingCanBeCompletedSign, slowDownSign, pauseMenu, settingsMenu, notEnoughMoneyPanel })
+            o?.SetActive(false);
+        if (gameOverHeader is not null) firstPos1 = gameOverHeader.Transform.LocalPosition;
+        if (gameOverPanel is not null) firstPos2 = gameOverPanel.Transform.LocalPosition;
+        SetInteractable(replayButton_GO, false);
+        SetInteractable(mainMenuButton_GO, false);
+        if (ParkingLevels.IsLevelless(SelectedLevel)) skipLevelButton?.GameObject.SetActive(false);
+        if (IsLastLevel) WithholdWaysOn();
+        ToggleAllAudios(true);
+    }
+
+    protected override void Update() => SetMoneyAndGold();
+
+    private void WithholdWaysOn()
+    {
+        skipLevelButton?.GameObject.SetActive(false);
+        foreach (var b in otherSkipLevelButtons) b.GameObject.SetActive(false);
+        nextLevelButton?.GameObject.SetActive(false);
+    }
+
+    private static Label? HeaderLabel(RectTransform? header) =>
+        header?.GameObject.GetComponent<Label>() ?? header?.GameObject.GetComponentInChildren<Label>(true);
+
+    private static void SetInteractable(Button? button, bool interactable)
+    {
+        if (button is not null) button.Interactable = interactable;
+    }
+}

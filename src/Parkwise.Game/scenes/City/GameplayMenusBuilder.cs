@@ -1,0 +1,345 @@
+using System.Numerics;
+using Parkwise.Game.Art.UI;
+using Parkwise.Game.Settings;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Rendering;
+using Parkwise.Platform.Scenes;
+using Parkwise.Platform.Tweening;
+using Parkwise.Platform.UI;
+using static Parkwise.Game.Scenes.City.HudKit;
+
+namespace Parkwise.Game.Scenes.City;
+
+/// <summary>
+/// The city's panels over the HUD: the currency bar, level completed (header and card slide in), game over (the same
+/// from its recorded places), pause, the settings panel, the not-enough-gold notice, the test drive's end, and the
+/// loading screen with a tip.
+/// </summary>
+public static class GameplayMenusBuilder
+{
+    public const string CanvasName = "Menus";
+    public const string LoadingCanvasName = "Loading";
+
+    /// <summary>Where the sliding parts wait before they come in: well off screen, above and below.</summary>
+    public static readonly Vector2 HeaderStart = new(0f, 900f);
+    public static readonly Vector2 PanelStart = new(0f, -1150f);
+
+    private static readonly Vector2 ButtonSize = new(310f, 116f);
+
+    public static GameplayMenus Build(Scene scene, Language texts, int skipPrice)
+    {
+        var canvas = scene.CreateCanvas(CanvasName, 10);
+        var root = canvas.GameObject;
+        var completed = BuildLevelCompleted(root, texts);
+        var over = BuildGameOver(root, texts, skipPrice);
+        var pause = BuildPause(root, texts, skipPrice);
+        var settings = BuildSettings(root, texts, out var settingsParts);
+        var top = BuildTopPanel(root);
+        var notice = BuildNotice(root, texts, out var noticeText, out var noticeOk);
+        var testEnd = BuildTestDriveEnd(root, texts, out var testEnded, out var mainMenuTD);
+        var loading = BuildLoading(scene, texts);
+
+        return new GameplayMenus
+        {
+            TopPanel = top.Panel,
+            MoneyAnimator = top.Animator,
+            MoneyText = top.Money,
+            GoldText = top.Gold,
+            MoneyChange = top.MoneyChange,
+            GoldChange = top.GoldChange,
+            LevelCompletedMenu = completed.Menu,
+            LevelCompletedHeader = completed.Header,
+            LevelCompletedPanel = completed.Panel,
+            CongratulationsText = completed.Congratulations,
+            RewardText = completed.Reward,
+            X3Button = completed.X3,
+            X3Text = completed.X3Text,
+            MainMenuLC = completed.MainMenu,
+            RestartLC = completed.Restart,
+            NextLevel = completed.Next,
+            GameOverMenu = over.Menu,
+            GameOverHeader = over.Header,
+            GameOverPanel = over.Panel,
+            ContinueFree = over.Continue,
+            SkipLevelGO = over.Skip,
+            ReplayGO = over.Replay,
+            MainMenuGO = over.MainMenu,
+            PauseMenu = pause.Menu,
+            GamePaused = pause.Title,
+            Resume = pause.Resume,
+            RestartPause = pause.Restart,
+            SkipLevelPause = pause.Skip,
+            MainMenuPause = pause.MainMenu,
+            SettingsButton = pause.Settings,
+            SettingsMenu = settings,
+            Settings = settingsParts,
+            NotEnoughMoneyPanel = notice,
+            NotEnoughMoneyText = noticeText,
+            NoticeOk = noticeOk,
+            TestDriveEnd = testEnd,
+            TestEndedText = testEnded,
+            MainMenuTD = mainMenuTD,
+            LoadingScreen = loading.Screen,
+            LoadingSlider = loading.Slider,
+            CarLoadingIcon = loading.Icon,
+            LoadingText = loading.Text,
+        };
+    }
+
+    private static (GameObject Menu, RectTransform Header, RectTransform Panel, Label Congratulations, Label Reward,
+        Button X3, Label X3Text, Button MainMenu, Button Restart, Button Next) BuildLevelCompleted(GameObject root, Language texts)
+    {
+        var menu = Overlay(root, "LevelCompletedMenu");
+        var panel = Card(menu, "Panel", new Vector2(1040f, 600f), PanelStart);
+        Decorate(panel.GameObject, UiPalette.Gold);
+        var congratulations = Text(panel.GameObject, "Congratulations", texts.congratulations, 40f, UiPalette.TextDark, Center,
+            new Vector2(0f, 150f), new Vector2(900f, 100f));
+        congratulations.FontStyle = FontStyle.Normal;
+
+        var rewardRow = Plate(panel.GameObject, "RewardRow", UiArt.Pill, UiPalette.PanelTint, Center, new Vector2(0f, 45f), new Vector2(640f, 96f)).GameObject;
+        Picture(rewardRow, "Cash", UiArt.Icons.Cash, Color.White, Center, new Vector2(-250f, 0f), new Vector2(78f));
+        var reward = Text(rewardRow, "Reward", texts.reward, 50f, UiPalette.TextDark, Center, new Vector2(30f, 2f), new Vector2(500f, 80f));
+
+        var x3 = Glossy(panel.GameObject, "X3MoreRewardButton", UiArt.ButtonOrange, texts.watchAD, UiArt.Icons.Video, Center,
+            new Vector2(0f, -80f), new Vector2(640f, 126f), 42f);
+        var watchLabel = LabelOf(x3);
+        watchLabel.RectTransform!.SetAnchored(Center, new Vector2(-70f, 4f), new Vector2(260f, 90f));
+        var chip = Plate(x3.GameObject, "Amount", UiArt.Pill, new Color(1f, 1f, 1f, 0.28f), Center, new Vector2(175f, 5f), new Vector2(250f, 80f)).GameObject;
+        Picture(chip, "Cash", UiArt.Icons.Cash, Color.White, Center, new Vector2(-88f, 0f), new Vector2(58f));
+        var x3Text = Text(chip, "X3MoreRewardText", "+00", 40f, UiPalette.TextLight, Center, new Vector2(26f, 0f), new Vector2(170f, 70f));
+        x3Text.ShadowColor = UiPalette.Shadow;
+
+        var mainMenu = Glossy(panel.GameObject, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(-340f, -222f), ButtonSize, 34f);
+        var restart = Glossy(panel.GameObject, "RestartButton", UiArt.ButtonBlue, texts.restart, UiArt.Icons.Restart, Center, new Vector2(0f, -222f), ButtonSize, 34f);
+        var next = Glossy(panel.GameObject, "NextLevelButton", UiArt.ButtonGreen, texts.nextLevel, UiArt.Icons.Play, Center, new Vector2(340f, -222f), ButtonSize, 34f);
+
+        var header = Ribbon(menu, "Header", UiArt.ButtonGreen, texts.levelCompleted, new Vector2(820f, 140f), UiArt.Icons.StarGold);
+        return (menu, header, panel, congratulations, reward, x3, x3Text, mainMenu, restart, next);
+    }
+
+    private static (GameObject Menu, RectTransform Header, RectTransform Panel, Button Continue, Button Skip, Button Replay,
+        Button MainMenu) BuildGameOver(GameObject root, Language texts, int skipPrice)
+    {
+        var menu = Overlay(root, "GameOverMenu");
+        var panel = Card(menu, "Panel", new Vector2(1040f, 560f), PanelStart);
+        Decorate(panel.GameObject, UiPalette.DangerRed);
+        var continueFree = Glossy(panel.GameObject, "ContinueFreeButton", UiArt.ButtonGreen, texts.continueFree, UiArt.Icons.Video, Center,
+            new Vector2(0f, 110f), new Vector2(660f, 126f), 42f);
+        var skip = SkipButton(panel.GameObject, "SkipLevelButton", texts, skipPrice, new Vector2(0f, -25f));
+        var mainMenu = Glossy(panel.GameObject, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(-175f, -175f), ButtonSize, 34f);
+        var replay = Glossy(panel.GameObject, "ReplayButton", UiArt.ButtonOrange, texts.retry, UiArt.Icons.Restart, Center, new Vector2(175f, -175f), ButtonSize, 34f);
+
+        var header = Ribbon(menu, "Header", UiArt.ButtonRed, texts.gameOver, new Vector2(1080f, 150f), UiArt.Icons.Crash);
+        return (menu, header, panel, continueFree, skip, replay, mainMenu);
+    }
+
+    private static (GameObject Menu, Label Title, Button Resume, Button Restart, Button Skip, Button MainMenu, Button Settings)
+        BuildPause(GameObject root, Language texts, int skipPrice)
+    {
+        var menu = Overlay(root, "PauseMenu");
+        var panel = Card(menu, "Panel", new Vector2(760f, 760f), Vector2.Zero);
+        var title = Text(panel.GameObject, "GamePaused", texts.gamePaused, 64f, UiPalette.TextDark, Center, new Vector2(0f, 290f), new Vector2(560f, 90f));
+        var settings = Round(panel.GameObject, "SettingsButton", UiArt.ButtonRoundBlue, UiArt.Icons.Settings, Center, new Vector2(300f, 300f), 96f);
+        var resume = Glossy(panel.GameObject, "ResumeButton", UiArt.ButtonGreen, texts.resume, UiArt.Icons.Play, Center, new Vector2(0f, 150f), new Vector2(560f, 124f), 44f);
+        var restart = Glossy(panel.GameObject, "RestartButton", UiArt.ButtonBlue, texts.restart, UiArt.Icons.Restart, Center, new Vector2(0f, 15f), new Vector2(560f, 124f), 44f);
+        var skip = SkipButton(panel.GameObject, "SkipLevelButton", texts, skipPrice, new Vector2(0f, -120f));
+        var mainMenu = Glossy(panel.GameObject, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(0f, -255f), new Vector2(560f, 124f), 44f);
+        return (menu, title, resume, restart, skip, mainMenu, settings);
+    }
+
+    private static GameObject BuildSettings(GameObject root, Language texts, out SettingsShellParts parts)
+    {
+        var menu = Overlay(root, "SettingsMenu");
+        var panel = Card(menu, "Panel", new Vector2(1180f, 780f), Vector2.Zero);
+        var header = Text(panel.GameObject, "Header", texts.settings, 64f, UiPalette.TextDark, Center, new Vector2(0f, 310f), new Vector2(700f, 90f));
+        var close = Round(panel.GameObject, "CloseButton", UiArt.ButtonRoundRed, UiArt.Icons.Cross, Center, new Vector2(510f, 320f), 96f);
+        close.GameObject.Tag = Core.UiTags.BackButton;
+
+        var controls = Section(panel.GameObject, "Controls", texts.controls, 190f);
+        var wheel = Option(panel.GameObject, "SteeringWheel", texts.controlSteeringWheel, UiArt.Icons.SteeringWheel, new Vector2(-330f, 110f));
+        var buttons = Option(panel.GameObject, "Buttons", texts.controlButtons, UiArt.Icons.Arrow, new Vector2(0f, 110f));
+        var tilt = Option(panel.GameObject, "Tilt", texts.controlTilt, UiArt.Icons.Gamepad, new Vector2(330f, 110f));
+
+        var graphics = Section(panel.GameObject, "Graphics", texts.graphics, 10f);
+        var ultra = Option(panel.GameObject, "Ultra", texts.ultra, null, new Vector2(-390f, -70f), 240f);
+        var high = Option(panel.GameObject, "High", texts.high, null, new Vector2(-130f, -70f), 240f);
+        var medium = Option(panel.GameObject, "Medium", texts.medium, null, new Vector2(130f, -70f), 240f);
+        var low = Option(panel.GameObject, "Low", texts.low, null, new Vector2(390f, -70f), 240f);
+
+        var sound = Section(panel.GameObject, "Sound", texts.sound, -170f);
+        var soundToggle = Option(panel.GameObject, "SoundToggle", texts.soundOn, UiArt.Icons.Speaker, new Vector2(0f, -250f), 420f);
+
+        parts = new SettingsShellParts
+        {
+            Header = header,
+            Controls = controls,
+            Graphics = graphics,
+            Sound = sound,
+            Ultra = ultra,
+            High = high,
+            Medium = medium,
+            Low = low,
+            ControlTypes = [wheel, buttons, tilt],
+            SoundToggle = soundToggle,
+            Close = close,
+        };
+        return menu;
+    }
+
+    private static (GameObject Panel, Animator Animator, Label Money, Label Gold, Label MoneyChange, Label GoldChange) BuildTopPanel(GameObject root)
+    {
+        var bar = root.CreateRect("TopPanel").SetStretch().GameObject;
+        var money = Wallet(bar, "Money", UiArt.Icons.Cash, new Vector2(-620f, -76f), out var moneyChange);
+        var gold = Wallet(bar, "Gold", UiArt.Icons.Gold, new Vector2(-240f, -76f), out var goldChange);
+        var animator = bar.AddComponent<Animator>();
+        animator.UnscaledTime = true;
+        foreach (var (label, lose, earn) in new[] { (moneyChange, "money_lose", "money_earn"), (goldChange, "gold_lose", "gold_earn") })
+        {
+            animator.AddTriggerClip(lose, ChangeClip(label, lose, fall: true));
+            animator.AddTriggerClip(earn, ChangeClip(label, earn, fall: false));
+        }
+
+        return (bar, animator, money, gold, moneyChange, goldChange);
+    }
+
+    private static Label Wallet(GameObject bar, string name, Sprite icon, Vector2 at, out Label change)
+    {
+        var pill = bar.CreateRect(name).SetAnchored(TopRight, at, new Vector2(340f, 96f)).GameObject;
+        Plate(pill, "Backing", UiArt.Pill, UiPalette.PanelDarker.WithAlpha(0.82f), Center, Vector2.Zero, new Vector2(340f, 96f));
+        Picture(pill, "Icon", icon, Color.White, Center, new Vector2(-130f, 0f), new Vector2(84f));
+        var value = HudText(pill, "Value", "00", 46f, Center, new Vector2(34f, 0f), new Vector2(230f, 80f));
+        change = HudText(pill, "Change", "", 40f, Center, new Vector2(34f, -86f), new Vector2(230f, 60f));
+        change.Color = change.Color with { A = 0f };
+        return value;
+    }
+
+    // The change label rises out of the counter and fades.
+    private static AnimationClip ChangeClip(Label label, string name, bool fall)
+    {
+        var rect = label.RectTransform!;
+        var rest = rect.AnchoredPosition;
+        var drift = new Vector2(0f, fall ? -40f : 40f);
+        return new AnimationClip(name, 1.4f)
+            .Alpha(label, 0f, 1f, Ease.OutQuad, 0f, 0.12f)
+            .AnchoredPosition(rect, rest, rest + drift, Ease.OutQuad)
+            .Alpha(label, 1f, 0f, Ease.InQuad, 0.7f, 1f);
+    }
+
+    private static GameObject BuildNotice(GameObject root, Language texts, out Label text, out Button ok)
+    {
+        var notice = Overlay(root, "NotEnoughMoneyPanel");
+        var card = Card(notice, "Panel", new Vector2(820f, 440f), Vector2.Zero).GameObject;
+        Picture(card, "Icon", UiArt.Icons.Gold, Color.White, Center, new Vector2(0f, 130f), new Vector2(110f));
+        text = Text(card, "NotEnoughMoney", texts.notEnoughMoney, 38f, UiPalette.TextDark, Center, new Vector2(0f, 5f), new Vector2(700f, 140f));
+        text.FontStyle = FontStyle.Normal;
+        ok = Glossy(card, "OkButton", UiArt.ButtonGreen, texts.ok, UiArt.Icons.Tick, Center, new Vector2(0f, -140f), ButtonSize, 40f);
+        ok.GameObject.Tag = Core.UiTags.BackButton;
+        var panel = notice;
+        ok.OnClick.AddListener(() => panel.SetActive(false));
+        return notice;
+    }
+
+    private static GameObject BuildTestDriveEnd(GameObject root, Language texts, out Label text, out Button mainMenu)
+    {
+        var end = Overlay(root, "TestDriveEnd");
+        var card = Card(end, "Panel", new Vector2(900f, 480f), Vector2.Zero).GameObject;
+        Picture(card, "Icon", UiArt.Icons.Car, UiPalette.PrimaryBlue, Center, new Vector2(0f, 150f), new Vector2(120f));
+        text = Text(card, "TestEnded", texts.testEnded, 38f, UiPalette.TextDark, Center, new Vector2(0f, 15f), new Vector2(780f, 170f));
+        text.FontStyle = FontStyle.Normal;
+        mainMenu = Glossy(card, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(0f, -160f), new Vector2(400f, 116f), 38f);
+        end.GetComponent<CanvasGroup>()!.Alpha = 0f;
+        end.SetActive(false);
+        return end;
+    }
+
+    private static (GameObject Screen, Slider Slider, Image Icon, Label Text) BuildLoading(Scene scene, Language texts)
+    {
+        var canvas = scene.CreateCanvas(LoadingCanvasName, 100);
+        var screen = canvas.GameObject.CreatePanel("LoadingScreen", UiPalette.PanelDarker).GameObject;
+        var wash = Plate(screen, "Wash", UiArt.VerticalGradient, UiPalette.PrimaryBlueDark.WithAlpha(0.55f), Center, Vector2.Zero, new Vector2(1920f, 1080f));
+        wash.RectTransform!.SetStretch();
+        Picture(screen, "Glow", UiArt.Glow, UiPalette.PrimaryBlue.WithAlpha(0.45f), Center, new Vector2(0f, 150f), new Vector2(900f));
+        Picture(screen, "CarShadow", UiArt.Icons.Car, new Color(1f, 1f, 1f, 0.16f), Center, new Vector2(0f, 150f), new Vector2(420f));
+        var icon = Picture(screen, "CarLoadingIcon", UiArt.Icons.Car, Color.White, Center, new Vector2(0f, 150f), new Vector2(420f));
+        icon.Type = ImageType.Filled;
+        icon.FillMethod = FillMethod.Horizontal;
+        icon.FillAmount = 0f;
+
+        var slider = screen.CreateSlider("LoadingSlider", BarDirection.LeftToRight, Color.White, Color.White);
+        slider.GetComponent<RectTransform>()!.SetAnchored(Center, new Vector2(0f, -100f), new Vector2(900f, UiArt.BarTrackHeight));
+        var track = slider.GameObject.FindChild("Background")!.GetComponent<Image>()!;
+        track.Sprite = UiArt.BarTrack;
+        track.Type = ImageType.Sliced;
+        var fill = slider.FillRect!.GetComponent<Image>()!;
+        fill.Sprite = UiArt.BarFill;
+        fill.Type = ImageType.Sliced;
+        fill.Color = UiPalette.AccentOrange;
+        slider.Interactable = false;
+        slider.Navigation = Navigation.None;
+
+        var text = HudText(screen, "LoadingText", texts.loading + ".. %0", 40f, Center, new Vector2(0f, -160f), new Vector2(700f, 60f));
+        var tipHeader = Text(screen, "TipsHeader", texts.tipsHeader, 36f, UiPalette.Gold, Center, new Vector2(0f, -270f), new Vector2(900f, 56f));
+        var tip = Text(screen, "Tip", "", 34f, UiPalette.TextLightMuted, Center, new Vector2(0f, -350f), new Vector2(1200f, 110f));
+        tip.FontStyle = FontStyle.Normal;
+        var tips = screen.AddComponent<TipsDisplayer>();
+        tips.headerText = tipHeader;
+        tips.tipsText = tip;
+        screen.SetActive(false);
+        return (screen, slider, icon, text);
+    }
+
+    private static GameObject Overlay(GameObject root, string name) => HudKit.Overlay(root, name);
+
+    private static RectTransform Card(GameObject menu, string name, Vector2 size, Vector2 at)
+    {
+        var card = menu.CreateRect(name).SetAnchored(Center, at, size);
+        // The shadow sits mostly below the face: shift the sprite so the face, not the sprite, is centred.
+        var i = UiArt.PanelShadowInsets;
+        Plate(card.GameObject, "Backing", UiArt.PanelShadow, Color.White, Center, new Vector2((i.Right - i.Left) / 2f, (i.Top - i.Bottom) / 2f),
+            size + new Vector2(i.Horizontal, i.Vertical));
+        return card;
+    }
+
+    private static void Decorate(GameObject panel, Color tone)
+    {
+        var band = Plate(panel, "Band", UiArt.Panel, tone.WithAlpha(0.14f), Center, new Vector2(0f, 230f), new Vector2(1000f, 110f));
+        band.GameObject.SetSiblingIndex(1);
+    }
+
+    private static RectTransform Ribbon(GameObject menu, string name, Sprite sprite, string text, Vector2 size, Sprite badge)
+    {
+        var ribbon = menu.CreateRect(name).SetAnchored(Center, HeaderStart, size);
+        var title = Text(ribbon.GameObject, "Title", text, 58f, UiPalette.TextLight, Center, new Vector2(0f, 6f), new Vector2(size.X - 260f, size.Y - 40f));
+        title.ShadowColor = UiPalette.Shadow;
+        title.ShadowOffset = new Vector2(0f, -4f);
+        var backing = Plate(ribbon.GameObject, "Backing", sprite, Color.White, Center, Vector2.Zero, size);
+        backing.GameObject.SetSiblingIndex(0);
+        Picture(ribbon.GameObject, "BadgeLeft", badge, Color.White, Center, new Vector2(-size.X / 2f + 80f, 6f), new Vector2(96f));
+        Picture(ribbon.GameObject, "BadgeRight", badge, Color.White, Center, new Vector2(size.X / 2f - 80f, 6f), new Vector2(96f));
+        return ribbon;
+    }
+
+    private static Button SkipButton(GameObject panel, string name, Language texts, int price, Vector2 at)
+    {
+        var skip = Glossy(panel, name, UiArt.ButtonBlue, texts.skipLevel, null, Center, at, new Vector2(560f, 116f), 40f);
+        LabelOf(skip).RectTransform!.SetAnchored(Center, new Vector2(-80f, 4f), new Vector2(300f, 86f));
+        var chip = Plate(skip.GameObject, "Price", UiArt.Pill, new Color(1f, 1f, 1f, 0.25f), Center, new Vector2(160f, 5f), new Vector2(190f, 76f)).GameObject;
+        Picture(chip, "Gold", UiArt.Icons.Gold, Color.White, Center, new Vector2(-58f, 0f), new Vector2(56f));
+        var amount = Text(chip, "Amount", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 38f, UiPalette.TextLight, Center, new Vector2(24f, 0f), new Vector2(110f, 64f));
+        amount.ShadowColor = UiPalette.Shadow;
+        return skip;
+    }
+
+    private static Label Section(GameObject panel, string name, string text, float y)
+    {
+        var label = Text(panel, name, text, 40f, UiPalette.TextMuted, Center, new Vector2(-380f, y), new Vector2(380f, 60f), TextAnchor.MiddleLeft);
+        Plate(panel, name + "Divider", UiArt.Divider, UiPalette.Disabled, Center, new Vector2(110f, y), new Vector2(700f, 4f));
+        return label;
+    }
+
+    private static Button Option(GameObject panel, string name, string text, Sprite? icon, Vector2 at, float width = 310f)
+    {
+        var button = Glossy(panel, name, UiArt.Button, text, icon, Center, at, new Vector2(width, 104f), 32f);
+        return button;
+    }
+}
