@@ -1,0 +1,133 @@
+using System.Numerics;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Game.Tests.Parking.Routes;
+using Parkwise.Platform.Physics;
+using Xunit.Abstractions;
+
+namespace Parkwise.Game.Tests.Parking;
+
+/// <summary>
+/// Proves every level can be completed by the largest car of the catalogue: each bay is large enough and clear, and a
+/// drivable route (forward and reverse arcs no tighter than the car's turning circle) leads from the spawn point into
+/// the first bay and from each bay into the next. Timed levels leave time to drive the route at a calm pace.
+/// </summary>
+public sealed class LevelReachabilityTests(CityLevelsFixture city, ITestOutputHelper output) : IClassFixture<CityLevelsFixture>
+{
+    // Steering lock at parking speed, with a little margin for tyre slip.
+    private const float SteerLockDegrees = 38f;
+    private const float RadiusMargin = 1.05f;
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (var n = 1; n <= 59; n++) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_bay_of_the_level_fits_the_largest_car_and_can_be_reached_in_order(int level)
+    {
+        var car = LargestCar();
+        var levelObject = city.LevelObject(level);
+        var world = new RouteWorld();
+        world.AddSolids(city.Scene.ComponentsOf<BoxCollider>().Cast<BoxCollider>().Where(b => !IsUnder(b, city.Holder) || IsUnder(b, levelObject)));
+        var planner = new RoutePlanner(world, car.Length, car.Width, car.Radius, car.RearToCenter);
+
+        var spawn = levelObject.GetChild(1).Transform;
+        var pose = Pose2.From(new SitePose(spawn.Position, Platform.Objects.EulerMath.YawOf(spawn.Forward)));
+        Assert.False(planner.Collides(pose), $"level {level}: the car starts inside something");
+
+        var spec = city.Specs[level - 1];
+        var total = 0f;
+        var areas = levelObject.GetComponent<ParkingAreas>()!;
+        for (var k = 0; k < areas.parkingAreas.Count; k++)
+        {
+            var site = city.Sites.LevelBay(spec.Bays[k]) ?? throw new InvalidOperationException($"level {level}: bay {k + 1} is unknown");
+            Assert.True(site.Size.X >= car.Width + 0.3f && site.Size.Y >= car.Length + 0.3f,
+                $"level {level}: bay {k + 1} ({site.Size.X:0.00} x {site.Size.Y:0.00}) is too small for a {car.Width:0.00} x {car.Length:0.00} car");
+            var area = RouteWorld.BayArea(site.Pose, site.Size);
+            Assert.False(world.Hits(area with { HalfU = area.HalfU - 0.02f, HalfV = area.HalfV - 0.02f }),
+                $"level {level}: bay {k + 1} ({spec.Bays[k].Site}) overlaps something solid");
+
+            // Leaving a kerb slot between two cars takes a search of its own: first out into the lane, then on.
+            if (k > 0 && LaneOf(spec.Bays[k - 1].Site) is { } lane && LaneExit(lane, pose, world) is { } exitArea &&
+                planner.Plan(pose, exitArea) is { } exit)
+            {
+                total += exit.Length;
+                pose = exit.End;
+            }
+
+            var kerbSlot = LaneOf(spec.Bays[k].Site) is not null;
+            var route = kerbSlot
+                ? BackOut(planner, pose, area) ?? planner.Plan(pose, area)
+                : planner.Plan(pose, area) ?? BackOut(planner, pose, area);
+            Assert.True(route is not null, $"level {level}: no route into bay {k + 1} ({spec.Bays[k].Site}) after {planner.Expansions} expansions");
+            total += route!.Length;
+            pose = route.End;
+        }
+
+        output.WriteLine($"level {level}: route {total:0} m");
+        if (spec.IsTimed)
+        {
+            var needed = total / 4f + 8f * areas.parkingAreas.Count;
+            Assert.True(spec.Time >= needed, $"level {level}: {spec.Time} s is not enough for a {total:0} m route (needs {needed:0} s)");
+        }
+    }
+
+    /// <summary>
+    /// Any route can be driven both ways (forward becomes reverse), so a route found out of the bay to where the car
+    /// stands proves the way in. Tight kerb slots are far easier to search from the inside.
+    /// </summary>
+    private static RouteResult? BackOut(RoutePlanner planner, Pose2 start, Obb2 bay)
+    {
+        var around = planner.Footprint(start);
+        var target = around with { HalfU = around.HalfU + 0.6f, HalfV = around.HalfV + 0.8f };
+        var heading = MathF.Atan2(bay.AxisV.Y, bay.AxisV.X);
+        foreach (var h in new[] { heading, heading + MathF.PI })
+        {
+            var inBay = planner.Centered(bay.Center, Pose2.Wrap(h));
+            if (!bay.Contains(planner.Footprint(inBay) with { HalfU = around.HalfU - 0.05f, HalfV = around.HalfV - 0.05f })) continue;
+            if (planner.Plan(inBay, target) is { } way) return way with { End = inBay };
+        }
+
+        return null;
+    }
+
+    private Parkwise.Game.Scenes.City.KerbLaneSite? LaneOf(string site) =>
+        city.Map.KerbLanes.FirstOrDefault(l => l.Slots.Any(s => s.Label == site));
+
+    /// <summary>A clear stretch of the lane some way ahead of where the car stands.</summary>
+    private static Obb2? LaneExit(Parkwise.Game.Scenes.City.KerbLaneSite lane, Pose2 from, RouteWorld world)
+    {
+        var along = Vector2.Dot(from.Position - new Vector2(lane.Start.Position.X, lane.Start.Position.Z),
+            new Vector2(lane.Start.Forward.X, lane.Start.Forward.Z));
+        foreach (var ahead in new[] { 12f, -12f, 18f, -18f })
+        {
+            var area = RouteWorld.BayArea(lane.LaneAt(along + ahead), new Vector2(4f, 8f));
+            if (!world.Hits(area)) return area;
+        }
+
+        return null;
+    }
+
+    private (float Length, float Width, float Radius, float RearToCenter) LargestCar()
+    {
+        var models = city.Cars.Cars.Select(c => c.model).ToList();
+        var length = models.Max(m => m.length);
+        var width = models.Max(m => m.width);
+        var longest = models.MaxBy(m => m.length)!;
+        var wheelbase = models.Max(m => m.wheelbase);
+        var rearOverhang = longest.length - longest.wheelbase - longest.frontOverhang;
+        var radius = wheelbase / MathF.Tan(SteerLockDegrees * MathF.PI / 180f) * RadiusMargin;
+        return (length, width, radius, longest.length * 0.5f - rearOverhang);
+    }
+
+    private static bool IsUnder(Platform.Objects.Component c, Platform.Objects.GameObject ancestor)
+    {
+        for (var o = c.GameObject; o is not null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+}
