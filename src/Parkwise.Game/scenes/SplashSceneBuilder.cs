@@ -25,11 +25,8 @@ public static class SplashSceneBuilder
         var languages = scene.CreateObject("LanguageManager").AddComponent(new LanguageManager { languages = content.Languages.ToArray() });
         if (AnalyticsManager.Instance is null) scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         scene.CreateObject("FBScript").AddComponent<FBScript>();
-        _ = Task.Run(() =>
-        {
-            UiArt.BuildAll();
-            MenuArt.BuildAll();
-        });
+        _ = Task.Run(UiArt.BuildAll);
+        _ = Task.Run(MenuArt.BuildAll);
 
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();

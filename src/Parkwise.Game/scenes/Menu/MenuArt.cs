@@ -31,12 +31,8 @@ public static class MenuArt
     public static Sprite ScreenBackdrop => Backdrop.Value;
 
     /// <summary>Draws everything now (the loading of the first scene pays for it, not the first frame that shows it).</summary>
-    public static void BuildAll()
-    {
-        _ = Unlocked.Value;
-        _ = Locked.Value;
-        _ = Backdrop.Value;
-    }
+    public static void BuildAll() =>
+        Parallel.Invoke(() => _ = Unlocked.Value, () => _ = Locked.Value, () => _ = Backdrop.Value);
 
     private static Sprite Tile(string name, bool locked)
     {
@@ -79,8 +75,9 @@ public static class MenuArt
 
     private static Sprite DrawBackdrop()
     {
+        // Drawn in 960 x 540 design units at two thirds of a texel each: it is all soft gradients, stretched anyway.
         const int w = 960, h = 540;
-        var c = new VectorCanvas(w, h, 1f);
+        var c = new VectorCanvas(640, 360, 2f / 3f);
         c.Fill(Shapes.Rect(0, 0, w, h), LinearGradient.Vertical(0, h, Color.Hex("#163A6B"), Color.Hex("#0A1A33")));
         c.Fill(Shapes.Rect(0, 0, w, h), new RadialGradient(w * 0.5f, h * 0.42f, w * 0.55f, Color.Hex("#2E6DB8").WithAlpha(0.55f), Color.Hex("#2E6DB8").WithAlpha(0f)));
 

@@ -186,11 +186,11 @@ public sealed class MenuBackdrop
 
     private static Mesh Sign(bool rightToLeft)
     {
-        // The game's parking sign on the wall: a blue board with a white rim and a white P built from bars.
+        // The game's parking sign as a light box on the wall: a blue board in a white rim with a white P built from bars.
         var mb = new MeshBuilder();
-        var angle = (rightToLeft ? -67f : -113f) * MathF.PI / 180f;
-        var centre = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (WallRadius - 0.6f) + new Vector3(0f, 3.9f, 0f);
-        var frame = Matrix4x4.CreateRotationY(MathF.Atan2(-MathF.Cos(angle), -MathF.Sin(angle))) * Matrix4x4.CreateTranslation(centre);
+        var angle = (rightToLeft ? -62f : -118f) * MathF.PI / 180f;
+        var centre = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (WallRadius - 0.3f) + new Vector3(0f, 3.5f, 0f);
+        var frame = Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateRotationY(MathF.Atan2(-MathF.Cos(angle), -MathF.Sin(angle))) * Matrix4x4.CreateTranslation(centre);
         mb.AddBox(new Vector3(3.3f, 3.3f, 0.2f), Color.White, frame);
         mb.AddBox(new Vector3(3.0f, 3.0f, 0.24f), UiPalette.PrimaryBlue, frame);
         void Bar(float x, float y, float w, float h) =>
@@ -199,7 +199,6 @@ public sealed class MenuBackdrop
         Bar(0.05f, 0.84f, 1.2f, 0.42f);
         Bar(0.05f, -0.02f, 1.2f, 0.42f);
         Bar(0.6f, 0.41f, 0.42f, 1.28f);
-        mb.AddBox(new Vector3(0.2f, 3.8f, 0.2f), Color.Hex("#8A97A8"), Matrix4x4.CreateTranslation(0f, -2.7f, -0.1f) * frame);
         return mb.Build("Showroom Sign");
     }
 
