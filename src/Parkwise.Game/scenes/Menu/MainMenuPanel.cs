@@ -92,7 +92,7 @@ public static class MainMenuPanel
 
         var (banner, bannerText) = MenuWidgets.Chip(free.GameObject, "GetYourRewards", l.getYourReward, null, new Vector2(300f, 46f), UiPalette.Gold,
             UiPalette.TextDark, 24);
-        banner.RectTransform!.SetAnchored(new Vector2(1f, 1f), new Vector2(84f, -8f), new Vector2(300f, 46f), new Vector2(1f, 0f));
+        banner.RectTransform!.SetAnchored(new Vector2(1f, 1f), new Vector2(84f, 2f), new Vector2(300f, 46f), new Vector2(1f, 0f));
         banner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 3f * MathF.PI / 180f);
         t.getYourRewards = bannerText;
 
