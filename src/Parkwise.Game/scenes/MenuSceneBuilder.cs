@@ -23,6 +23,7 @@ public static class MenuSceneBuilder
         ParkingModePanel.Build(ctx);
         yield return 0.55f;
         LevelSelectionPanel.Build(ctx);
+        ModeSelectionLogic.Build(ctx);
         yield return 0.7f;
         ShellPanels.Build(ctx);
         AboutUsPanel.Build(ctx);
