@@ -16,12 +16,19 @@ public static class CurrencyBar
 {
     public const float ChangeSeconds = 1.3f;
 
-    private static readonly Vector2 PillSize = new(330f, 78f);
+    /// <summary>How far from the right edge the counters reach, with a little air: titles stop short of it.</summary>
+    public const float ReservedWidth = RightInset + 2 * PillWidth + PillGap + 24f;
+
+    private const float RightInset = 150f;
+    private const float PillWidth = 330f;
+    private const float PillGap = 24f;
+
+    private static readonly Vector2 PillSize = new(PillWidth, 78f);
 
     public static void Build(MenuSceneContext ctx)
     {
         var bar = ctx.Layers.Hud.CreateRect("Currency");
-        bar.SetAnchored(new Vector2(1f, 1f), new Vector2(-150f, -26f), new Vector2(2 * PillSize.X + 24f, PillSize.Y + 90f), new Vector2(1f, 1f));
+        bar.SetAnchored(new Vector2(1f, 1f), new Vector2(-RightInset, -26f), new Vector2(2 * PillWidth + PillGap, PillSize.Y + 90f), new Vector2(1f, 1f));
         var animator = bar.GameObject.AddComponent<Animator>();
         var controller = ctx.Controller;
         controller.moneyTransactionAnimator = animator;

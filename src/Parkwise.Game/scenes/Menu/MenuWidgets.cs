@@ -16,6 +16,9 @@ public static class MenuWidgets
 {
     public const float HeaderHeight = 132f;
 
+    /// <summary>Where a header's title starts, right of its back button.</summary>
+    public const float TitleStart = 150f;
+
     /// <summary>
     /// A label that wraps between words and picks the largest size from <paramref name="minSize"/> to
     /// <paramref name="maxSize"/> at which the whole text fits its rect: long words in long languages shrink, they
@@ -130,8 +133,14 @@ public static class MenuWidgets
         var back = BackButton(panel);
         back.Rect().SetAnchored(new Vector2(0f, 1f), new Vector2(34f, -18f), back.Rect().SizeDelta, new Vector2(0f, 1f));
 
+        // The title runs from the back button to the currency counters, whatever the window's width.
         var label = Outlined(Text(panel, titleName, title, 60, align: TextAnchor.MiddleLeft));
-        label.RectTransform!.SetAnchored(new Vector2(0f, 1f), new Vector2(150f, -20f), new Vector2(820f, 96f), new Vector2(0f, 1f));
+        var rect = label.RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.SizeDelta = new Vector2(-(TitleStart + CurrencyBar.ReservedWidth), 96f);
+        rect.AnchoredPosition = new Vector2(TitleStart, -20f);
         return (back, label);
     }
 

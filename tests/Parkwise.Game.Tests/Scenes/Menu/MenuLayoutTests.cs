@@ -49,6 +49,7 @@ public sealed class MenuLayoutTests
     public void No_button_covers_another_and_every_button_is_on_screen(int width, int height, string code)
     {
         using var game = MenuGame.InLanguage(code, new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        var counters = new[] { "MoneyCounter", "GoldCounter" }.Select(n => game.Get(n).GetComponent<Image>()!.RectTransform!.GetScreenBounds()).ToList();
         foreach (var panel in PanelsOf(game))
         {
             Show(game, panel);
@@ -62,6 +63,13 @@ public sealed class MenuLayoutTests
             for (var j = i + 1; j < buttons.Count; j++)
                 Assert.False(Inset(buttons[i].Bounds).Overlaps(Inset(buttons[j].Bounds)),
                     $"{panel.Name}: {buttons[i].Name} and {buttons[j].Name} overlap at {width} x {height}");
+
+            // The counters draw over the full-screen panels: nothing of theirs may sit under them.
+            if (panel.FindChild("Card") is not null) continue; // a pop-up draws over them
+            foreach (var counter in counters)
+            foreach (var graphic in panel.GetComponentsInChildren<Graphic>().Where(g => g is Label { Text.Length: > 0 } || g.GetComponent<Selectable>() is not null))
+                Assert.False(Inset(counter).Overlaps(Inset(graphic.RectTransform!.GetScreenBounds())),
+                    $"{panel.Name}/{graphic.Name} sits under the currency counters at {width} x {height}");
         }
     }
 
