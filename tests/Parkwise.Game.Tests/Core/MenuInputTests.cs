@@ -81,7 +81,12 @@ public sealed class MenuInputTests
     [Fact]
     public void A_keyboard_player_reaches_the_levels_and_comes_back_with_focus_always_shown()
     {
-        using var game = MenuGame.Start();
+        // Locked levels take no focus, so a returning player with the first ten open walks the grid.
+        using var game = MenuGame.Start(g =>
+        {
+            g.Plain.SetInt(ProfileKeys.FirstPlay, 1);
+            for (var n = 1; n <= 10; n++) g.Secure.SetInt(ProfileKeys.Level(n), 1);
+        });
         var c = MenuGame.Controller;
         var events = game.Host.EventSystem;
 
