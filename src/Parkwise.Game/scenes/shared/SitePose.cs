@@ -27,5 +27,12 @@ public readonly record struct SitePose(Vector3 Position, float Yaw)
     /// <summary>The same place facing the other way.</summary>
     public SitePose Reversed => this with { Yaw = Yaw + 180f };
 
+    // Printed by hand: the computed poses (Reversed) would otherwise print themselves for ever.
+    private bool PrintMembers(System.Text.StringBuilder builder)
+    {
+        builder.Append($"Position = {Position}, Yaw = {Yaw}");
+        return true;
+    }
+
     public void ApplyTo(Transform transform) => transform.SetPositionAndRotation(Position, Rotation);
 }
