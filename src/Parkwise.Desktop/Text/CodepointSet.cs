@@ -17,6 +17,7 @@ public static class CodepointSet
         (0x00A0, 0x00FF), // Latin-1
         (0x0100, 0x017F), // Latin Extended-A (Turkish)
         (0x0400, 0x04FF), // Cyrillic
+        (0xFB00, 0xFB06), // Latin ligatures the shaper forms (fi, fl)
         (0x0600, 0x06FF), // Arabic
         (0xFB50, 0xFDFF), // Arabic presentation forms A
         (0xFE70, 0xFEFF), // Arabic presentation forms B
