@@ -130,6 +130,30 @@ public sealed class MenuInputTests
     }
 
     [Fact]
+    public void A_panel_whose_first_button_is_locked_focuses_its_first_usable_one_once_its_opener_is_done()
+    {
+        using var game = MenuGame.Start();
+        var c = MenuGame.Controller;
+        game.Press(Key.Down); // a keyboard player
+        var holder = game.Get("Levels");
+        // The group's own logic runs after the opening link: it shows a slice where only level 27 is open.
+        var group = game.Get("TimeModeButton").GetComponent<Button>()!;
+        group.OnClick.AddListener(() =>
+        {
+            for (var i = 0; i < holder.ChildCount; i++)
+            {
+                holder.GetChild(i).SetActive(i is >= 24 and < 44);
+                holder.GetChild(i).GetComponent<Button>()!.Interactable = i == 26;
+            }
+        });
+        c.parkingModeMenu!.SetActive(true);
+        c.currentMenu = MenuNames.ParkingMode;
+        group.OnClick.Invoke();
+        game.RunFrames(1);
+        Assert.Equal("Level27", game.Host.EventSystem.CurrentSelected?.Name);
+    }
+
+    [Fact]
     public void The_about_us_contacts_open_each_persons_page_and_more_games_the_studios()
     {
         using var game = MenuGame.Start();

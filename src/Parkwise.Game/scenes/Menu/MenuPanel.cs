@@ -25,20 +25,36 @@ public sealed class MenuPanel : Component
     public RectTransform? animated;
 
     private Selectable? _lastFocused;
+    private bool _focusPending;
 
-    /// <summary>Where the focus goes when the panel opens now.</summary>
-    public Selectable? FocusTarget => _lastFocused is { IsDestroyed: false, IsInteractableInHierarchy: true } last ? last : firstSelected;
+    /// <summary>
+    /// Where the focus goes when the panel opens now: the button last used on it, else its first button, else its
+    /// first usable one (a locked first level hands over to the first open one), else its back button.
+    /// </summary>
+    public Selectable? FocusTarget
+    {
+        get
+        {
+            if (Usable(_lastFocused)) return _lastFocused;
+            if (Usable(firstSelected)) return firstSelected;
+            Selectable? back = null;
+            foreach (var s in GameObject.GetComponentsInChildren<Selectable>())
+            {
+                if (!Usable(s) || s.Navigation.Mode == NavigationMode.None) continue;
+                if (!s.GameObject.CompareTag(UiTags.BackButton)) return s;
+                back ??= s;
+            }
+
+            return back ?? firstSelected;
+        }
+    }
 
     protected override void OnEnable()
     {
         if (group is not null) group.Alpha = 1f;
         if (animated is not null) animated.Transform.LocalScale = System.Numerics.Vector3.One;
-        var target = FocusTarget;
-        if (target is null) return;
-        var events = Host.EventSystem;
-        events.FirstSelected = target.GameObject;
-        // A mouse player never sees the focus, but a pad player must not have to press once just to find it.
-        if (Host.Input.LastDevice != InputDevice.Mouse) target.Select();
+        // The button that opened the panel may still be changing what it shows (a slice of levels): focus at the end of the frame.
+        _focusPending = true;
     }
 
     protected override void Update()
@@ -47,6 +63,19 @@ public sealed class MenuPanel : Component
         if (selected is null || selected.CompareTag(UiTags.BackButton) || !IsInside(selected)) return;
         if (selected.GetComponent<Selectable>() is { } s) _lastFocused = s;
     }
+
+    protected override void LateUpdate()
+    {
+        if (!_focusPending) return;
+        _focusPending = false;
+        var target = FocusTarget;
+        if (target is null) return;
+        Host.EventSystem.FirstSelected = target.GameObject;
+        // A mouse player never sees the focus, but a pad player must not have to press once just to find it.
+        if (Host.Input.LastDevice != InputDevice.Mouse) target.Select();
+    }
+
+    private static bool Usable(Selectable? s) => s is { IsDestroyed: false, IsInteractableInHierarchy: true };
 
     private bool IsInside(GameObject obj)
     {
