@@ -15,6 +15,10 @@ public sealed class ShapingFont : IDisposable
     private readonly Dictionary<uint, int> _glyphToCodepoint = [];
     private readonly Buffer _buffer = new();
 
+    // Optional ligatures have no code point of their own, so the atlas (drawn by code point) could not show them.
+    // Required ones (lam-alef) and the joining forms stay; they all map to presentation-form code points.
+    private static readonly Feature[] Features = [Feature.Parse("-liga"), Feature.Parse("-clig"), Feature.Parse("-dlig"), Feature.Parse("-calt")];
+
     public ShapingFont(byte[] data)
     {
         Data = data;
@@ -52,6 +56,9 @@ public sealed class ShapingFont : IDisposable
 
     public bool HasGlyph(int codepoint) => _font.TryGetNominalGlyph(codepoint, out var g) && g != 0;
 
+    /// <summary>The glyph the font draws for <paramref name="codepoint"/> on its own; 0 when it has none.</summary>
+    public uint NominalGlyph(int codepoint) => _font.TryGetNominalGlyph(codepoint, out var g) ? g : 0;
+
     /// <summary>Registers the atlas's code points so shaped glyphs can be drawn (first code point of a glyph wins).</summary>
     public void MapCodepoints(IEnumerable<int> codepoints)
     {
@@ -59,7 +66,41 @@ public sealed class ShapingFont : IDisposable
             if (_font.TryGetNominalGlyph(c, out var g) && g != 0) _glyphToCodepoint.TryAdd(g, c);
     }
 
-    public bool TryCodepointOf(uint glyph, out int codepoint) => _glyphToCodepoint.TryGetValue(glyph, out codepoint);
+    /// <summary>
+    /// The code point that draws <paramref name="glyph"/>: a mapped one, else the one its name starts with ("uniFEAE.fina"
+    /// is a variant of U+FEAE), which draws the base shape instead of a wrong letter.
+    /// </summary>
+    public bool TryCodepointOf(uint glyph, out int codepoint)
+    {
+        if (_glyphToCodepoint.TryGetValue(glyph, out codepoint)) return true;
+        var name = GlyphName(glyph);
+        if (name.Length >= 7 && name.StartsWith("uni", StringComparison.Ordinal) &&
+            int.TryParse(name.AsSpan(3, 4), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out codepoint))
+        {
+            _glyphToCodepoint[glyph] = codepoint;
+            return true;
+        }
+
+        codepoint = 0;
+        return false;
+    }
+
+    /// <summary>A glyph named after two or more code points ("uni0651064B") that the font has no code point for.</summary>
+    private bool TryComposite(uint glyph, out int[] parts)
+    {
+        parts = [];
+        if (_glyphToCodepoint.ContainsKey(glyph)) return false;
+        var name = GlyphName(glyph);
+        if (name.Length < 11 || !name.StartsWith("uni", StringComparison.Ordinal) || (name.Length - 3) % 4 != 0) return false;
+        var list = new int[(name.Length - 3) / 4];
+        for (var k = 0; k < list.Length; k++)
+            if (!int.TryParse(name.AsSpan(3 + 4 * k, 4), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out list[k]))
+                return false;
+        parts = list;
+        return true;
+    }
+
+    public string GlyphName(uint glyph) => _font.TryGetGlyphName(glyph, out var name) ? name : "";
 
     /// <summary>Shapes one directional run; glyphs come back in visual (left-to-right) order.</summary>
     public void ShapeRun(string text, int start, int length, bool rightToLeft, List<ShapedGlyph> into)
@@ -69,15 +110,24 @@ public sealed class ShapingFont : IDisposable
         buffer.AddUtf16(text, start, length);
         buffer.GuessSegmentProperties();
         buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
-        _font.Shape(buffer, null);
+        _font.Shape(buffer, Features);
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
         for (var i = 0; i < infos.Length; i++)
         {
             var cluster = (int)infos[i].Cluster;
-            if (!TryCodepointOf(infos[i].Codepoint, out var cp))
+            var glyph = infos[i].Codepoint;
+            if (TryComposite(glyph, out var parts))
+            {
+                // A ligature of marks (shadda with fathatan) has no code point: draw its parts on one spot instead.
+                for (var p = 0; p < parts.Length; p++)
+                    into.Add(new ShapedGlyph(parts[p], NominalGlyph(parts[p]), p == 0 ? positions[i].XAdvance : 0, positions[i].XOffset, positions[i].YOffset, cluster));
+                continue;
+            }
+
+            if (!TryCodepointOf(glyph, out var cp))
                 cp = cluster >= 0 && cluster < text.Length ? text.ConvertToUtf32OrSelf(cluster) : 0xFFFD;
-            into.Add(new ShapedGlyph(cp, infos[i].Codepoint, positions[i].XAdvance, positions[i].XOffset, positions[i].YOffset, cluster));
+            into.Add(new ShapedGlyph(cp, glyph, positions[i].XAdvance, positions[i].XOffset, positions[i].YOffset, cluster));
         }
     }
 
