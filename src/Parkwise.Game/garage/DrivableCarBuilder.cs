@@ -42,6 +42,9 @@ public static class DrivableCarBuilder
 
         var controller = root.AddComponent<VehicleController>();
         controller.Wheels = VehicleWheel.StandardSet(model.Track / 2f, model.Wheelbase / 2f, model.WheelRadius, model.WheelRadius);
+        // Supersports and SUVs put their power through all four wheels; the others drive the rear.
+        if (car.carType is Car.CarType.Supersport or Car.CarType.SUV)
+            foreach (var w in controller.Wheels) w.Driven = true;
         for (var i = 0; i < 4; i++) controller.Wheels[i].Visual = model.Wheels[i];
         controller.Stats = new VehicleStats(car.acceleration, car.maxSpeed, car.brakePower);
 

@@ -1,24 +1,49 @@
-using System.Numerics;
 using Parkwise.Game.Content;
+using Parkwise.Game.Scenes.Arena;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Game.UI.Driving;
 using Parkwise.Platform.Objects;
-using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
+using Parkwise.Platform.Vehicles;
 
 namespace Parkwise.Game.Scenes;
 
-/// <summary>Builds the arena scene. First version: camera and light only, until the screens land.</summary>
+/// <summary>
+/// Builds the waterfront arena: the world, the cars, the chase camera, the car's sounds and music, and the driving
+/// HUD, with the chosen car at the drift start. Each step is one call, so a mode adds its own controller and
+/// screens after them.
+/// </summary>
 public static class ArenaSceneBuilder
 {
+    public const string FreeDriveName = "_FreeDrive";
+
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
         PersistentObjects.Ensure(scene, content);
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.Transform.LocalPosition = new Vector3(0, 6, 12);
-        camera.Transform.LookAt(Vector3.Zero);
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(-50, 30, 0);
+        var setup = scene.CreateObject(ArenaDrivingSetup.ObjectName).AddComponent<ArenaDrivingSetup>();
+        var world = new ArenaWorldBuilder();
+        foreach (var p in world.Build(scene)) yield return p * 0.7f;
+
+        var spawn = world.DriftSpawn!.Transform;
+        var cars = ArenaCarsBuilder.Build(scene, content.Cars, spawn, world.Map.RespawnPointY);
+        yield return 0.85f;
+
+        var start = scene.CreateObject(FreeDriveName).AddComponent<SelectedCarSpawn>();
+        start.cars = cars;
+        start.spawnPoint = spawn;
+        scene.CreateObject("Driving Input").AddComponent<VehicleKeyboardInput>();
+        ChaseCameraRig.Attach(scene.Find(ChaseCameraRig.CameraName) ?? scene.CreateObject(ChaseCameraRig.CameraName));
+        CarSoundsBuilder.Engine(scene);
+        CarSoundsBuilder.Tyres(scene);
+        CarSoundsBuilder.Music(scene);
+        yield return 0.92f;
+
+        DrivingHudBuilder.Build(scene, new DrivingHudOptions
+        {
+            ResetTo = spawn,
+            GradualGas = !setup.IsDriftRun,
+            ControlTypeKey = setup.IsDriftRun ? Core.ProfileKeys.DriftControlType : Core.ProfileKeys.ControlType,
+        });
         yield return 1f;
     }
 }

@@ -12,7 +12,7 @@ public sealed class CameraSmoothFollowSettings
     public float heightDamping = 2f;
     public float rotationDamping = 3f;
 
-    /// <summary>Swing behind the direction of travel rather than the car's nose (reversing, sliding).</summary>
+    /// <summary>Swing behind the direction of travel rather than the car's nose when it slides forwards.</summary>
     public bool followVelocity = true;
 
     public float velocityDamping = 5f;

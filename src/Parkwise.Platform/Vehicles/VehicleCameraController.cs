@@ -7,9 +7,10 @@ namespace Parkwise.Platform.Vehicles;
 
 /// <summary>
 /// Moves its object (the camera) after a car in one of three modes: <see cref="VehicleCameraMode.Fixed"/>,
-/// <see cref="VehicleCameraMode.SmoothFollow"/> (the default: damped chase that looks ahead when fast and swings
-/// round gently when reversing) and <see cref="VehicleCameraMode.MouseOrbit"/> (dragged with the right mouse button,
-/// the wheel zooms). C or the pad's North button cycles the modes. The camera is pulled in front of any static
+/// <see cref="VehicleCameraMode.SmoothFollow"/> (the default: damped chase that looks ahead when fast, swings round
+/// behind a slide gently and stays behind the car when reversing) and <see cref="VehicleCameraMode.MouseOrbit"/> (the wheel zooms). Dragging with the
+/// right mouse button, or <see cref="Orbit"/> from a drag panel, turns the view round the car: the orbit stays put,
+/// the chase view swings back behind the car soon after. C or the pad's North button cycles the modes. The camera is pulled in front of any static
 /// geometry between it and the car, so it never looks through a wall. While a <see cref="VehicleCamera"/> on the same
 /// object is disabled, the camera is left to others (an intro animation).
 /// </summary>
@@ -26,6 +27,10 @@ public sealed class VehicleCameraController : Component
     private float _orbitPitch = 20f;
     private float _orbitDistance;
     private Vector3 _lookAhead;
+    private Vector3 _lastCarPosition;
+    private float _lookYaw;
+    private float _lookPitch;
+    private float _sinceOrbit = float.PositiveInfinity;
 
     public VehicleCameraMode Mode { get; set; } = VehicleCameraMode.SmoothFollow;
 
@@ -41,6 +46,15 @@ public sealed class VehicleCameraController : Component
     /// <summary>How far the camera keeps from walls it is pulled in front of.</summary>
     public float CollisionRadius { get; set; } = 0.3f;
 
+    /// <summary>A car that moves farther than this in one frame was teleported: the camera jumps with it.</summary>
+    public float SnapDistance { get; set; } = 15f;
+
+    /// <summary>Seconds after the last orbit drag before the chase camera swings back behind the car.</summary>
+    public float OrbitHoldSeconds { get; set; } = 1.2f;
+
+    /// <summary>The chase camera's look-around from a drag: degrees of yaw round the car and of extra pitch.</summary>
+    public Vector2 LookAround => new(_lookYaw, _lookPitch);
+
     public VehicleController? CurrentTarget => GetComponent<VehicleCamera>()?.TargetCar ?? Target;
 
     public void CycleMode()
@@ -52,6 +66,27 @@ public sealed class VehicleCameraController : Component
             _ => VehicleCameraMode.Fixed,
         };
         _initialised = false;
+    }
+
+    /// <summary>
+    /// Turns the camera round its car by a drag: in <see cref="VehicleCameraMode.MouseOrbit"/> the orbit stays where it
+    /// is put; in <see cref="VehicleCameraMode.SmoothFollow"/> the view turns while dragged and swings back behind the
+    /// car a moment after. Positive yaw turns the camera to the car's left (anticlockwise seen from above), positive
+    /// pitch raises it.
+    /// </summary>
+    public void Orbit(float yawDegrees, float pitchDegrees)
+    {
+        if (!float.IsFinite(yawDegrees) || !float.IsFinite(pitchDegrees)) return;
+        _sinceOrbit = 0f;
+        if (Mode == VehicleCameraMode.MouseOrbit)
+        {
+            _orbitYaw += yawDegrees;
+            _orbitPitch = Math.Clamp(_orbitPitch + pitchDegrees, orbitSettings.minVerticalAngle, orbitSettings.maxVerticalAngle);
+            return;
+        }
+
+        _lookYaw = ((_lookYaw + yawDegrees) % 360f + 540f) % 360f - 180f;
+        _lookPitch = Math.Clamp(_lookPitch + pitchDegrees, -15f, 45f);
     }
 
     /// <summary>Where the chase camera wants to be for this car right now (no damping).</summary>
@@ -73,13 +108,9 @@ public sealed class VehicleCameraController : Component
     {
         var input = Host.Input;
         if (input.GetKeyDown(Key.C) || input.GetButtonDown(GamepadButton.North)) CycleMode();
+        if (input.GetMouseButton(MouseButton.Right) && input.MouseDelta != Vector2.Zero)
+            Orbit(-input.MouseDelta.X * orbitSettings.horizontalSpeed * 0.1f, input.MouseDelta.Y * orbitSettings.verticalSpeed * 0.1f);
         if (Mode != VehicleCameraMode.MouseOrbit) return;
-        if (input.GetMouseButton(MouseButton.Right))
-        {
-            _orbitYaw -= input.MouseDelta.X * orbitSettings.horizontalSpeed * 0.1f;
-            _orbitPitch = Math.Clamp(_orbitPitch + input.MouseDelta.Y * orbitSettings.verticalSpeed * 0.1f,
-                orbitSettings.minVerticalAngle, orbitSettings.maxVerticalAngle);
-        }
 
         if (input.MouseWheel != 0f)
         {
@@ -99,6 +130,8 @@ public sealed class VehicleCameraController : Component
     {
         var t = car.Transform;
         var carPosition = t.Position;
+        if (_initialised && Vector3.DistanceSquared(carPosition, _lastCarPosition) > SnapDistance * SnapDistance) _initialised = false;
+        _lastCarPosition = carPosition;
         if (!_initialised)
         {
             _yaw = EulerMath.YawOf(Flat(t.Forward));
@@ -106,8 +139,19 @@ public sealed class VehicleCameraController : Component
             _orbitYaw = _yaw;
             _orbitDistance = orbitSettings.distance;
             _lookAhead = Vector3.Zero;
+            _lookYaw = 0f;
+            _lookPitch = 0f;
             _initialised = true;
             dt = 0f;
+        }
+
+        _sinceOrbit += dt;
+        if (_sinceOrbit > OrbitHoldSeconds)
+        {
+            // Let go of a drag: the view eases back behind the car.
+            var back = Math.Clamp(2.5f * dt, 0f, 1f);
+            _lookYaw -= _lookYaw * back;
+            _lookPitch -= _lookPitch * back;
         }
 
         Vector3 wanted;
@@ -143,20 +187,29 @@ public sealed class VehicleCameraController : Component
         var damping = s.rotationDamping;
         var velocity = car.Rigidbody?.Velocity ?? Vector3.Zero;
         var flatVelocity = velocity with { Y = 0f };
-        if (s.followVelocity && flatVelocity.Length() > 2f)
+        // Reversing, the camera stays behind the car, where the player looks over it into the bay behind; sliding
+        // forwards, it swings round behind the direction of travel.
+        if (s.followVelocity && flatVelocity.Length() > 2f && car.Speed > 0f)
         {
-            var reversing = car.Speed < -2f;
             heading = Vector3.Normalize(flatVelocity);
-            // Reversing, the camera comes round behind the direction of travel slowly, not in a snap.
-            damping = reversing ? s.rotationDamping * 0.25f : Math.Min(s.rotationDamping, s.velocityDamping);
+            damping = Math.Min(s.rotationDamping, s.velocityDamping);
         }
 
         _yaw = DampAngle(_yaw, EulerMath.YawOf(heading), damping, dt);
         _height = Damp(_height, carPosition.Y + s.height, s.heightDamping, dt);
-        var rotation = EulerMath.FromEulerDegrees(0f, _yaw, 0f);
+        var rotation = EulerMath.FromEulerDegrees(0f, _yaw + _lookYaw, 0f);
         var back = Vector3.Transform(Vector3.UnitZ, rotation);
         var position = carPosition + back * s.distance;
         position.Y = _height;
+        if (_lookPitch != 0f)
+        {
+            // A drag up or down swings the camera over the car on a circle, keeping its distance.
+            var flat = new Vector2(s.distance, _height - carPosition.Y);
+            var angle = MathF.Atan2(flat.Y, flat.X) + _lookPitch * (MathF.PI / 180f);
+            var reach = flat.Length();
+            position = carPosition + back * (MathF.Cos(angle) * reach);
+            position.Y = carPosition.Y + MathF.Sin(angle) * reach;
+        }
 
         var ahead = car.AbsoluteSpeed > 30f ? flatVelocity * LookAheadSeconds : Vector3.Zero;
         _lookAhead = dt <= 0f ? ahead : Vector3.Lerp(_lookAhead, ahead, Math.Clamp(s.velocityDamping * dt, 0f, 1f));

@@ -34,6 +34,12 @@ public sealed class VehicleController : Component
 {
     private const float Gravity = 9.81f;
 
+    /// <summary>Rolling loss per kilogram (N/kg) while pulling or in neutral.</summary>
+    private const float CoastWithThrottle = 0.12f;
+
+    /// <summary>Rolling loss and engine braking per kilogram (N/kg) off the throttle in gear.</summary>
+    private const float CoastEngineBraking = 0.45f;
+
     private readonly DriftDetector _drift = new();
     private Func<Collider, bool>? _groundFilter;
     private VehicleInput _input = new();
@@ -50,14 +56,17 @@ public sealed class VehicleController : Component
     /// <summary>Peak tyre friction coefficient.</summary>
     public float TyreFriction { get; set; } = 1.15f;
 
-    /// <summary>Steering lock at parking speed, degrees.</summary>
-    public float MaxSteerAngle { get; set; } = 38f;
+    /// <summary>Steering lock at parking speed, degrees, as the angle of a wheel midway between the front two.</summary>
+    public float MaxSteerAngle { get; set; } = 40f;
+
+    /// <summary>The most any one front wheel turns (the inner wheel at full lock), degrees.</summary>
+    public float MaxWheelAngle { get; set; } = 46f;
 
     /// <summary>The least steering lock at any speed, degrees.</summary>
     public float HighSpeedSteerAngle { get; set; } = 0.6f;
 
     /// <summary>Full lock at speed asks this many times the tyres' grip: above 1 the car understeers a little at full lock.</summary>
-    public float SteerGripMargin { get; set; } = 1.25f;
+    public float SteerGripMargin { get; set; } = 1.5f;
 
     /// <summary>How fast the front wheels turn, degrees per second.</summary>
     public float SteerRate { get; set; } = 260f;
@@ -77,6 +86,13 @@ public sealed class VehicleController : Component
     public float AirDrag { get; set; } = 0.42f;
 
     public float ReverseTopSpeedKmh { get; set; } = 28f;
+
+    /// <summary>How hard the reverse gear pulls at full throttle, m/s², the same whatever the engine.</summary>
+    public float ReverseAccelerationMps2 { get; set; } = 3f;
+
+    /// <summary>With both axles driven, the share of the pull the front wheels take; the rest stays at the rear, so
+    /// the car still turns under power.</summary>
+    public float FrontDriveShare { get; set; } = 0.35f;
 
     /// <summary>Share of the braking done by the front wheels.</summary>
     public float FrontBrakeBias { get; set; } = 0.65f;
@@ -257,6 +273,22 @@ public sealed class VehicleController : Component
         return Math.Clamp(bySpeed, MathF.Min(HighSpeedSteerAngle, MaxSteerAngle), MaxSteerAngle);
     }
 
+    /// <summary>
+    /// Ackermann steering: both front wheels point at the same turning centre, so the inner one turns more than the
+    /// steering angle and the outer one less, and neither scrubs the other round a tight turn.
+    /// </summary>
+    private float WheelSteer(VehicleWheel w)
+    {
+        if (_steerAngle == 0f) return 0f;
+        var wheelBase = WheelBase();
+        var rearRadius = wheelBase / MathF.Tan(MathF.Abs(_steerAngle) * (MathF.PI / 180f));
+        var inner = _steerAngle > 0f ? !w.IsLeft : w.IsLeft;
+        var half = MathF.Abs(w.LocalPosition.X);
+        var radius = MathF.Max(0.2f, rearRadius + (inner ? -half : half));
+        var angle = MathF.Min(MathF.Atan(wheelBase / radius) * (180f / MathF.PI), MaxWheelAngle);
+        return MathF.Sign(_steerAngle) * angle;
+    }
+
     /// <summary>The share of the car's mass resting on this wheel, from where the centre of mass sits between the axles.</summary>
     private float CornerMass(VehicleWheel w, Rigidbody rb, float quarter)
     {
@@ -306,7 +338,7 @@ public sealed class VehicleController : Component
             var radius = MathF.Max(0.05f, w.Radius);
             var mount = t.TransformPoint(w.LocalPosition + Vector3.UnitY * (travel * 0.5f));
             var length = travel + radius;
-            w.SteerAngle = w.Steers ? _steerAngle : 0f;
+            w.SteerAngle = w.Steers ? WheelSteer(w) : 0f;
             var previous = w.CompressionMetres;
             if (world.Raycast(mount, -s.Up, length, out var hit, _groundFilter, s.Body))
             {
@@ -340,10 +372,11 @@ public sealed class VehicleController : Component
         var rb = s.Body;
         var count = Wheels.Count;
         var quarter = s.Mass / count;
-        int driven = 0, braking = 0;
+        int driven = 0, braking = 0, drivenFront = 0;
         foreach (var w in Wheels)
         {
             if (w.Driven) driven++;
+            if (w.Driven && w.IsFront) drivenFront++;
             if (w.Brakes) braking++;
         }
 
@@ -410,7 +443,7 @@ public sealed class VehicleController : Component
                 fLong = 0f;
                 if (w.Driven && driven > 0)
                 {
-                    var pull = driveForce / driven;
+                    var pull = driveForce * DriveShare(w, driven, drivenFront);
                     // Drift preset: the rear keeps some side grip under full power, so a slide can be steered.
                     if (s.Drift && !w.IsFront) pull = Math.Clamp(pull, -cap * 0.85f, cap * 0.85f);
                     fLong += pull;
@@ -429,7 +462,7 @@ public sealed class VehicleController : Component
                     fLong -= MathF.Sign(vLong) * MathF.Min(brake, stopAll);
                 }
 
-                var coast = quarter * (s.Input.GearMode == GearMode.Neutral || s.Input.Throttle > 0f ? 0.12f : 0.45f);
+                var coast = quarter * (s.Input.GearMode == GearMode.Neutral || s.Input.Throttle > 0f ? CoastWithThrottle : CoastEngineBraking);
                 fLong -= MathF.Sign(vLong) * MathF.Min(coast, stopAll);
                 if (MathF.Abs(fLong) > cap)
                 {
@@ -492,6 +525,14 @@ public sealed class VehicleController : Component
         if (_heldFor >= SleepAfterSeconds) rb.Sleep();
     }
 
+    /// <summary>What part of the engine's pull this driven wheel puts down: four-wheel drive sends most to the rear.</summary>
+    private float DriveShare(VehicleWheel w, int driven, int drivenFront)
+    {
+        var drivenRear = driven - drivenFront;
+        if (drivenFront == 0 || drivenRear == 0) return 1f / driven;
+        return w.IsFront ? FrontDriveShare / drivenFront : (1f - FrontDriveShare) / drivenRear;
+    }
+
     private float BrakeShare(VehicleWheel w, int braking)
     {
         int front = 0, rear = 0;
@@ -512,13 +553,20 @@ public sealed class VehicleController : Component
         var pull = Stats.AccelerationMps2 * s.Mass * s.Input.Throttle;
         if (s.Input.GearMode == GearMode.Drive)
         {
-            var ratio = MathF.Max(0f, s.ForwardSpeed) / Stats.TopSpeedMps;
-            return pull * MathF.Max(0f, 1f - ratio * ratio);
+            var speed = MathF.Max(0f, s.ForwardSpeed);
+            var ratio = speed / Stats.TopSpeedMps;
+            var r2 = ratio * ratio;
+            // The engine also carries the car's own air drag and rolling loss up to the top speed, so a car really
+            // reaches the top speed its stats give, and the pull fades only close to it.
+            var resistance = (AirDrag * speed * speed + CoastWithThrottle * s.Mass) * Math.Clamp((1.02f - ratio) / 0.04f, 0f, 1f);
+            return pull * MathF.Max(0f, 1f - r2 * r2) + resistance * s.Input.Throttle;
         }
 
+        // Reverse is the same gentle gear in every car, so backing into a bay does not depend on the engine.
         var reverseTop = MathF.Max(1f, ReverseTopSpeedKmh / 3.6f);
         var back = MathF.Max(0f, -s.ForwardSpeed) / reverseTop;
-        return -pull * 0.7f * MathF.Max(0f, 1f - back * back);
+        var reversePull = ReverseAccelerationMps2 * s.Mass * s.Input.Throttle;
+        return -reversePull * MathF.Max(0f, 1f - back * back);
     }
 
     private float AntiRollForce(VehicleWheel w, float k)

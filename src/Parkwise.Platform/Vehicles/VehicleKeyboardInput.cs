@@ -5,7 +5,7 @@ namespace Parkwise.Platform.Vehicles;
 
 /// <summary>
 /// Drives a car from the keys and a gamepad, merged with every on-screen <see cref="IVehicleInputSource"/> in the scene:
-/// Up/W or the right trigger for gas, Down/S or the left trigger to brake, Left/Right/A/D or the left stick to steer
+/// Up/W (rising to full over <see cref="ThrottleRiseSeconds"/>) or the right trigger for gas, Down/S or the left trigger to brake, Left/Right/A/D or the left stick to steer
 /// (smoothed, centring by itself), Space or South for the handbrake, E or the right shoulder one gear up (R → N → D),
 /// Q or the left shoulder one gear down. Put it on the car (it drives the <see cref="VehicleController"/> on its own
 /// object) or anywhere with <see cref="Target"/> set; without either it drives the active player car.
@@ -13,6 +13,7 @@ namespace Parkwise.Platform.Vehicles;
 public sealed class VehicleKeyboardInput : Component
 {
     private float _steer;
+    private float _keyThrottle;
 
     public VehicleController? Target { get; set; }
 
@@ -21,6 +22,12 @@ public sealed class VehicleKeyboardInput : Component
 
     /// <summary>How fast the wheel comes back when released.</summary>
     public float CentreSpeed { get; set; } = 5f;
+
+    /// <summary>How long a held gas key takes to reach full throttle, so a tap moves a car gently.</summary>
+    public float ThrottleRiseSeconds { get; set; } = 0.4f;
+
+    /// <summary>How long the gas takes to come off when the key is let go.</summary>
+    public float ThrottleFallSeconds { get; set; } = 0.1f;
 
     /// <summary>The steering as smoothed for the keys, -1..1.</summary>
     public float KeyboardSteer => _steer;
@@ -43,7 +50,10 @@ public sealed class VehicleKeyboardInput : Component
 
         var stick = input.GetAxis(GamepadAxis.LeftX);
         var steer = MathF.Abs(stick) > MathF.Abs(_steer) ? stick : _steer;
-        var throttle = MathF.Max(Held(input, Key.Up, Key.W) ? 1f : 0f, input.GetAxis(GamepadAxis.RightTrigger));
+        _keyThrottle = Held(input, Key.Up, Key.W)
+            ? MoveTowards(_keyThrottle, 1f, dt / MathF.Max(0.01f, ThrottleRiseSeconds))
+            : MoveTowards(_keyThrottle, 0f, dt / MathF.Max(0.01f, ThrottleFallSeconds));
+        var throttle = MathF.Max(_keyThrottle, input.GetAxis(GamepadAxis.RightTrigger));
         var brake = MathF.Max(Held(input, Key.Down, Key.S) ? 1f : 0f, input.GetAxis(GamepadAxis.LeftTrigger));
         var handbrake = input.GetKey(Key.Space) || input.GetButton(GamepadButton.South);
 

@@ -3,7 +3,7 @@ namespace Parkwise.Platform.Vehicles;
 /// <summary>
 /// A car's catalogue stats and what they mean on the road: <see cref="Acceleration"/> 0..100 maps to
 /// 2.5..8 m/s² of engine pull, <see cref="TopSpeed"/> is km/h (40..400), <see cref="BrakePower"/> 0..100 maps
-/// to 4..11 m/s² of braking. Out-of-range values are clamped.
+/// to 5..11.5 m/s² of braking. Out-of-range values are clamped.
 /// </summary>
 public sealed record VehicleStats(float Acceleration, float TopSpeed, float BrakePower)
 {
@@ -15,7 +15,7 @@ public sealed record VehicleStats(float Acceleration, float TopSpeed, float Brak
 
     public float TopSpeedMps => TopSpeedKmh / 3.6f;
 
-    public float BrakeDecelerationMps2 => 4f + 0.07f * Clamp(BrakePower, 0f, 100f, 50f);
+    public float BrakeDecelerationMps2 => 5f + 0.065f * Clamp(BrakePower, 0f, 100f, 50f);
 
     private static float Clamp(float v, float min, float max, float fallback) => float.IsFinite(v) ? Math.Clamp(v, min, max) : fallback;
 }

@@ -54,9 +54,10 @@ public sealed class VehicleKeyboardInputTests
         held.Keys[(int)Key.W] = true;
         Frame(t, held);
         Assert.InRange(car.Input.Steer, 0.01f, 0.2f); // not a jump to full lock
-        Assert.Equal(1f, car.Input.Throttle);
+        Assert.InRange(car.Input.Throttle, 0.01f, 0.2f); // nor to full throttle: a tap moves the car gently
         for (var i = 0; i < 30; i++) Frame(t, held);
         Assert.Equal(1f, car.Input.Steer);
+        Assert.Equal(1f, car.Input.Throttle);
 
         pedals.Input = new VehicleInput { Brake = 0.6f, Handbrake = true };
         for (var i = 0; i < 30; i++) Frame(t, new InputSnapshot());

@@ -1,0 +1,28 @@
+using Parkwise.Game.Garage;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Scenes;
+using Parkwise.Platform.Vehicles;
+
+namespace Parkwise.Game.Scenes.Arena;
+
+/// <summary>
+/// The waterfront's drivable cars: every catalogue car under one holder, in catalogue order and inactive, each with
+/// its skid marks and the fall-out respawn that puts it back at the start once it drops into the harbour.
+/// </summary>
+public static class ArenaCarsBuilder
+{
+    public static CarHolder Build(Scene scene, CarCatalog catalog, Transform spawn, float respawnPointY)
+    {
+        var holder = CarHolder.Build(scene.CreateObject(CarHolder.DefaultName), catalog);
+        foreach (var car in holder.Cars)
+        {
+            car.AddComponent<SkidMarks>();
+            var respawn = car.AddComponent<FallOutRespawn>();
+            respawn.respawnPointY = respawnPointY;
+            respawn.spawnPoint = spawn;
+        }
+
+        return holder;
+    }
+}
