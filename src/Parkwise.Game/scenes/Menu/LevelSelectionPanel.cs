@@ -75,6 +75,7 @@ public static class LevelSelectionPanel
         image.RectTransform!.SizeDelta = size;
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.Colors = MenuWidgets.Tints(Color.White); // the locked tile is grey and shows its lock already
 
         var reward = MenuWidgets.Outlined(MenuWidgets.Text(image.GameObject, "Reward", RewardText(RewardOf(level)), 30, UiPalette.Gold, minSize: 14), 1.5f);
         reward.RectTransform!.SetAnchored(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(size.X - 60f, 40f), new Vector2(0.5f, 0f));

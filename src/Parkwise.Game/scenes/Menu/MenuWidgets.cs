@@ -90,9 +90,19 @@ public static class MenuWidgets
         return button;
     }
 
-    /// <summary>Adds the hover growth and the focus ring to a selectable.</summary>
+    /// <summary>
+    /// State tints for buttons over the 3D backdrop: a locked button turns a dull grey but stays solid, rather than
+    /// letting the showroom show through it.
+    /// </summary>
+    public static ColorBlock Tints(Color disabled) => ColorBlock.Default with { Disabled = disabled, Selected = new Color(1f, 0.97f, 0.88f) };
+
+    /// <summary>The grey a locked glossy button takes.</summary>
+    public static readonly Color LockedTint = new(0.62f, 0.64f, 0.68f);
+
+    /// <summary>Adds the hover growth and the focus ring to a selectable, and its solid locked tint.</summary>
     public static FocusHighlight Focusable(Selectable selectable, bool round)
     {
+        selectable.Colors = Tints(LockedTint);
         var ring = selectable.GameObject.CreateImage("FocusRing", UiPalette.Gold, round ? UiArt.Ring : UiArt.PanelOutline);
         ring.RaycastTarget = false;
         if (round)
