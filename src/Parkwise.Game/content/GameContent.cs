@@ -7,11 +7,12 @@ namespace Parkwise.Game.Content;
 /// <summary>Everything loaded from assets/ once per boot and handed to the scene builders.</summary>
 public sealed class GameContent
 {
-    private GameContent(IReadOnlyList<Language> languages, CarCatalog cars, IReadOnlyList<CityLevelSpec> cityLevels)
+    private GameContent(IReadOnlyList<Language> languages, CarCatalog cars, IReadOnlyList<CityLevelSpec> cityLevels, PaintPalette paints)
     {
         Languages = languages;
         Cars = cars;
         CityLevels = cityLevels;
+        Paints = paints;
     }
 
     public IReadOnlyList<Language> Languages { get; }
@@ -22,8 +23,12 @@ public sealed class GameContent
     /// <summary>The 59 parking levels, in level order.</summary>
     public IReadOnlyList<CityLevelSpec> CityLevels { get; }
 
+    /// <summary>The garage's paint palette; its camouflage textures are shared by every scene of this boot.</summary>
+    public PaintPalette Paints { get; }
+
     public static GameContent Load(ILog log) =>
         new(LanguageLoader.LoadAll(AssetPaths.LanguagesDirectory(), log),
             CarCatalogLoader.LoadShipped(log),
-            CityLevelLoader.LoadShipped(log));
+            CityLevelLoader.LoadShipped(log),
+            PaintPaletteLoader.LoadShipped(log));
 }

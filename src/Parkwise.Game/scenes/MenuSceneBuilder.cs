@@ -23,14 +23,18 @@ public static class MenuSceneBuilder
         ParkingModePanel.Build(ctx);
         yield return 0.55f;
         LevelSelectionPanel.Build(ctx);
-        ModeSelectionLogic.Build(ctx);
         yield return 0.7f;
         ShellPanels.Build(ctx);
         AboutUsPanel.Build(ctx);
         CurrencyBar.Build(ctx);
         NetworkErrorPanel.Build(ctx);
         LoadingScreenPanel.Build(ctx);
+        yield return 0.8f;
+        GaragePanel.Build(ctx);
+        MenuTutorial.Build(ctx);
         yield return 0.9f;
+        // After the garage: its first-run profile (level 1 open) must be written before the level locks are read.
+        ModeSelectionLogic.Build(ctx);
         MenuFinish.Apply(ctx);
         yield return 1f;
     }

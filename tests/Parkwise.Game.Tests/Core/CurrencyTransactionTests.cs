@@ -10,7 +10,7 @@ public sealed class CurrencyTransactionTests
     [Fact]
     public void Earning_shows_a_green_change_animates_the_counter_and_stores_the_balance_one_second_later()
     {
-        using var game = MenuGame.Start(g => g.Secure.SetInt(ProfileKeys.Money, 1000));
+        using var game = MenuGame.Returning(g => g.Secure.SetInt(ProfileKeys.Money, 1000));
         var c = MenuGame.Controller;
         Assert.Equal("1,000", c.moneyText!.Text);
 
@@ -36,7 +36,7 @@ public sealed class CurrencyTransactionTests
     [Fact]
     public void Spending_the_whole_balance_ends_at_00_in_red()
     {
-        using var game = MenuGame.Start(g => g.Secure.SetInt(ProfileKeys.Money, 30000));
+        using var game = MenuGame.Returning(g => g.Secure.SetInt(ProfileKeys.Money, 30000));
         var c = MenuGame.Controller;
         c.MoneyTransaction(ProfileKeys.Money, true, 30000);
         Assert.Equal("-30000", c.moneyLoseOrEarnText!.Text);
@@ -49,7 +49,7 @@ public sealed class CurrencyTransactionTests
     [Fact]
     public void Overlapping_transactions_on_one_currency_store_both_amounts_but_the_counter_keeps_the_later_ones_value()
     {
-        using var game = MenuGame.Start(g => g.Secure.SetInt(ProfileKeys.Money, 1000));
+        using var game = MenuGame.Returning(g => g.Secure.SetInt(ProfileKeys.Money, 1000));
         var c = MenuGame.Controller;
         c.MoneyTransaction(ProfileKeys.Money, false, 100);
         game.RunSeconds(0.3);
@@ -69,7 +69,7 @@ public sealed class CurrencyTransactionTests
     [Fact]
     public void Transactions_on_both_currencies_in_one_frame_do_not_disturb_each_other()
     {
-        using var game = MenuGame.Start(g =>
+        using var game = MenuGame.Returning(g =>
         {
             g.Secure.SetInt(ProfileKeys.Money, 1000);
             g.Secure.SetInt(ProfileKeys.Gold, 50);
@@ -94,7 +94,7 @@ public sealed class CurrencyTransactionTests
     [InlineData(2500, 1000f, "1,000")]   // a direct write waits for the next transaction
     public void A_direct_store_write_shows_only_while_it_equals_the_truncated_animated_value(int stored, float animated, string shown)
     {
-        using var game = MenuGame.Start(g => g.Secure.SetInt(ProfileKeys.Money, 1000));
+        using var game = MenuGame.Returning(g => g.Secure.SetInt(ProfileKeys.Money, 1000));
         var c = MenuGame.Controller;
         c.virtualMoney = animated;
         game.Secure.SetInt(ProfileKeys.Money, stored);
@@ -105,7 +105,7 @@ public sealed class CurrencyTransactionTests
     [Fact]
     public void An_unknown_currency_changes_nothing()
     {
-        using var game = MenuGame.Start(g => g.Secure.SetInt(ProfileKeys.Money, 1000));
+        using var game = MenuGame.Returning(g => g.Secure.SetInt(ProfileKeys.Money, 1000));
         var c = MenuGame.Controller;
         c.MoneyTransaction("Diamonds", false, 500);
         Assert.Equal("", c.moneyLoseOrEarnText!.Text);

@@ -21,6 +21,17 @@ internal static class MenuGame
         return game;
     }
 
+    /// <summary>
+    /// Like <see cref="Start"/> for a player who has been here before: the first-run marker is set, so the garage's
+    /// start-up leaves the balances and flags written by <paramref name="beforeMenu"/> alone.
+    /// </summary>
+    public static HeadlessGame Returning(Action<HeadlessGame> beforeMenu, HeadlessOptions? options = null) =>
+        Start(g =>
+        {
+            g.Plain.SetInt(ProfileKeys.FirstPlay, 1);
+            beforeMenu(g);
+        }, options);
+
     /// <summary>Starts the menu in the language of table <paramref name="code"/>, chosen as the settings would.</summary>
     public static HeadlessGame InLanguage(string code, HeadlessOptions? options = null) =>
         Start(g =>

@@ -29,7 +29,7 @@ public sealed class PlayerPrefsMigrationTests
     [Fact]
     public void The_menu_migrates_at_start_and_its_first_scene_change_closes_the_migration_for_good()
     {
-        using var game = MenuGame.Start(g =>
+        using var game = MenuGame.Returning(g =>
         {
             g.Plain.SetInt(ProfileKeys.Money, 777);
             g.Plain.SetInt(ProfileKeys.Instagram, 1);

@@ -35,7 +35,7 @@ public sealed class MenuBackdrop
 
     public Light Sun { get; }
 
-    /// <summary>The turning platform (it carries a <see cref="TurntableSpin"/>).</summary>
+    /// <summary>The turning platform (it carries a <see cref="TrailerCars"/>).</summary>
     public GameObject Turntable { get; }
 
     /// <summary>The point on the platform's top where a car stands; cars placed under it turn with the platform.</summary>
@@ -68,7 +68,7 @@ public sealed class MenuBackdrop
         Static(root, "Sign", Sign(ctx.RightToLeft), solid, shadows: false);
 
         var turntable = new GameObject("Turntable", root);
-        turntable.AddComponent<TurntableSpin>();
+        turntable.AddComponent<TrailerCars>().speed = 12f;
         Part(turntable, "Platform", Platform(), solid, shadows: false);
         Part(turntable, "PlatformGlow", PlatformGlow(), glow, shadows: false);
         var spot = new GameObject("CarSpot", turntable);

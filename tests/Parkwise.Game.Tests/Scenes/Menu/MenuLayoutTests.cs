@@ -28,6 +28,7 @@ public sealed class MenuLayoutTests
             foreach (var label in panel.GetComponentsInChildren<Label>())
             {
                 if (label.Name == "Word" && label.GameObject.Parent?.Name == "Logo") continue; // the brand
+                if (label.Name == "CarName") continue; // a car's name is catalogue data
                 var where = $"{code} {Path(label.GameObject)} \"{label.Text}\"";
                 Assert.False(HasLettersOutside(label.Text, values), $"Text not from the table: {where}");
 

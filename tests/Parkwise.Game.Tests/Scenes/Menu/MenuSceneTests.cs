@@ -83,15 +83,16 @@ public sealed class MenuSceneTests
     public void The_showroom_shows_the_selected_car_turning_on_its_platform(int selected, int shown)
     {
         using var game = MenuGame.Start(g => g.Plain.SetInt(ProfileKeys.SelectedCar, selected));
-        var backdrop = game.Find<TurntableSpin>()!;
+        var turntable = game.Find<Parkwise.Game.Garage.TrailerCars>()!;
         var holder = game.Get("Cars");
         var active = Enumerable.Range(0, holder.ChildCount).Where(i => holder.GetChild(i).ActiveSelf).ToList();
         Assert.Equal([shown], active);
         Assert.Equal(game.Host.Scenes.ActiveScene!.FindObjectOfType<Parkwise.Game.Garage.CarHolder>(true)!.Catalog!.Count, holder.ChildCount);
 
-        var before = backdrop.Angle;
+        var before = turntable.Transform.LocalRotation;
         game.RunSeconds(1);
-        Assert.Equal(backdrop.degreesPerSecond, backdrop.Angle - before, 0);
+        var turned = System.Numerics.Quaternion.Inverse(before) * turntable.Transform.LocalRotation;
+        Assert.Equal(turntable.speed, 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(turned.W))) * 180f / MathF.PI, 0);
     }
 
     private static bool IsUnder(Parkwise.Platform.Objects.GameObject obj, Parkwise.Platform.Objects.GameObject root)

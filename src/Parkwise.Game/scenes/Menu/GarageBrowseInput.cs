@@ -1,0 +1,33 @@
+using Parkwise.Game.Core;
+using Parkwise.Game.Garage;
+using Parkwise.Platform.Input;
+using Parkwise.Platform.Objects;
+
+namespace Parkwise.Game.Scenes.Menu;
+
+/// <summary>
+/// Browses the garage with the gamepad: the D-pad's left and right or the shoulder buttons step through the cars
+/// while the garage itself is in front (the keyboard arrows are the garage controller's own), and keeps the
+/// body-type label in step.
+/// </summary>
+public sealed class GarageBrowseInput : Component
+{
+    public CarSelection? selection;
+    public CarType? carTypeLabel;
+    public MenuController? controller;
+
+    protected override void Update()
+    {
+        if (selection is null || controller?.currentMenu != MenuNames.Garage) return;
+        if (selection.customizationMenu is { ActiveInHierarchy: true }) return;
+        var input = Host.Input;
+        if (input.GetButtonDown(GamepadButton.DPadRight) || input.GetButtonDown(GamepadButton.RightShoulder)) Browse(CarSelection.Right);
+        else if (input.GetButtonDown(GamepadButton.DPadLeft) || input.GetButtonDown(GamepadButton.LeftShoulder)) Browse(CarSelection.Left);
+    }
+
+    private void Browse(string direction)
+    {
+        selection!.ChangeCar(direction);
+        carTypeLabel?.ChangeText();
+    }
+}
