@@ -107,6 +107,20 @@ public sealed class HeadlessGame : IDisposable
 
     public T? Find<T>() where T : Component => Scene.FindObjectOfType<T>(true) ?? Host.Scenes.PersistentScene.FindObjectOfType<T>(true);
 
+    /// <summary>
+    /// Taps the named object as a finger would (refused when it is covered, not interactable or under a group that
+    /// blocks input), then runs one frame so its handlers' effects show. Returns whether the tap reached it.
+    /// </summary>
+    public bool Tap(string objectName) => Tap(Get(objectName));
+
+    public bool Tap(GameObject target)
+    {
+        Host.MakeCurrent();
+        var reached = Host.EventSystem.Tap(target);
+        RunFrames(1);
+        return reached;
+    }
+
     /// <summary>Holds a key down until <see cref="Release(Key)"/>.</summary>
     public void Hold(Key key) => _input.Keys[(int)key] = true;
 
