@@ -278,7 +278,7 @@ public sealed class CarSelection : Component
             plain.SetInt(ProfileKeys.DriftControlType, 2);
             secure.SetInt(ProfileKeys.MaxCrashes, 3);
             customizer?.SetInitialColors();
-            var levels = levelSystem?.levelAmount ?? levelAmountFallback;
+            var levels = LevelAmount();
             for (var k = 1; k <= levels; k++) secure.SetInt(ProfileKeys.Level(k), 0);
             secure.SetInt(ProfileKeys.Level(1), 1);
             secure.SetInt(ProfileKeys.FunModeLevel(1), 1);
@@ -322,6 +322,9 @@ public sealed class CarSelection : Component
     /// <summary>The record of the car object at <paramref name="index"/>, or null.</summary>
     public Car? CarAt(int index) =>
         index >= 0 && index < cars.Length ? cars[index].GetComponent<CarInfoGiver>()?.car : null;
+
+    // The level system counts its buttons into levelAmount at its own start, which may come after this one.
+    private int LevelAmount() => levelSystem?.levelsParent?.ChildCount ?? levelSystem?.levelAmount ?? levelAmountFallback;
 
     private void BrowseByKey(string direction)
     {
