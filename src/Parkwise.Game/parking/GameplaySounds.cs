@@ -7,13 +7,12 @@ using Parkwise.Platform.Scheduling;
 namespace Parkwise.Game.Parking;
 
 /// <summary>
-/// The city's music and stings: driving music, a fanfare when a level is won, a sting when it is lost, a crash when a
-/// crash counts, and the buttons' click. The clips are made off the game thread so the level starts at once; one-shots
-/// stay quiet while "Sound" is off, the music while "Music" is off.
+/// The city's stings: a fanfare when a level is won, a sting when it is lost, a crash when a crash counts, and the
+/// buttons' click. The clips are made off the game thread so the level starts at once; they stay quiet while "Sound"
+/// is off.
 /// </summary>
 public sealed class GameplaySounds : Component
 {
-    public AudioSource? music;
     public AudioSource? fanfare;
     public AudioSource? failed;
     public AudioSource? crash;
@@ -25,11 +24,7 @@ public sealed class GameplaySounds : Component
 
     public void Click() => PlayOnce(click);
 
-    protected override void Start()
-    {
-        if (music is not null) music.Mute = !SoundSetting.MusicOn(Host.PlainPrefs);
-        StartRoutine(LoadClips());
-    }
+    protected override void Start() => StartRoutine(LoadClips());
 
     protected override void Update()
     {
@@ -48,11 +43,10 @@ public sealed class GameplaySounds : Component
 
     private IEnumerator LoadClips()
     {
-        var task = Task.Run(() => (SoundKit.DrivingMusic, SoundKit.RewardFanfare, SoundKit.LevelFailed, SoundKit.Crash, SoundKit.ClickForward));
+        var task = Task.Run(() => (SoundKit.RewardFanfare, SoundKit.LevelFailed, SoundKit.Crash, SoundKit.ClickForward));
         yield return new WaitForTask(task);
         if (!task.IsCompletedSuccessfully) yield break;
-        var (song, win, lose, hit, tap) = task.Result;
-        if (music is not null) music.Clip = song;
+        var (win, lose, hit, tap) = task.Result;
         if (fanfare is not null) fanfare.Clip = win;
         if (failed is not null) failed.Clip = lose;
         if (crash is not null) crash.Clip = hit;

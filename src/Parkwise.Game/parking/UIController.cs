@@ -22,6 +22,9 @@ public sealed class UIController : CurrencyController
     public const float RewardDelay = 1f;
     public const float GameOverButtonsDelay = 2f;
     public const float ContinueExtraTime = 59f;
+
+    /// <summary>The least countdown a continue leaves, however long the player sat on the game-over panel.</summary>
+    public const float ContinueLeastSeconds = 15f;
     public static readonly Vector2 HeaderRest = new(0f, 279.07f);
     public static readonly Vector2 CompletedPanelRest = new(0f, 0f);
     public static readonly Vector2 GameOverPanelRest = new(0f, -31f);
@@ -180,7 +183,13 @@ public sealed class UIController : CurrencyController
         controlsCanvas?.SetActive(true);
         topPanel?.SetActive(false);
         var level = levelController;
-        if (level is { timeMode: true } && level.GetComponent<Timer>() is { } timer) timer.extraTime = ContinueExtraTime;
+        if (level is { timeMode: true } && level.GetComponent<Timer>() is { } timer)
+        {
+            timer.extraTime = ContinueExtraTime;
+            // Game time runs on behind the game-over panel; a watched advert must still buy a real continue.
+            var left = timer.startTime - Time.TimeSinceLevelLoad + timer.extraTime;
+            if (left < ContinueLeastSeconds) timer.extraTime += ContinueLeastSeconds - left;
+        }
         if (level is not null)
         {
             level.stopTimer = false;

@@ -4,14 +4,16 @@ using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.City;
 using Parkwise.Game.Scenes.Shared;
 using Parkwise.Game.Settings;
+using Parkwise.Game.UI.Driving;
 using Parkwise.Platform.Objects;
+using Parkwise.Platform.Vehicles;
 using Parkwise.Platform.Scenes;
 
 namespace Parkwise.Game.Scenes;
 
 /// <summary>
-/// Builds the city scene: the world, the 59 parking levels, the cars, the driving HUD and the panels, then joins them
-/// to the level, screen and countdown controllers.
+/// Builds the city scene: the world, the 59 parking levels, the cars with the chase camera and their sounds, the
+/// driving HUD with the parking overlay and the panels, then joins them to the level, screen and countdown controllers.
 /// </summary>
 public static class CitySceneBuilder
 {
@@ -30,8 +32,16 @@ public static class CitySceneBuilder
         foreach (var p in levelsBuilder.Build(parent, content.CityLevels, holder => levels = AddDetection(holder))) yield return 0.6f + p * 0.2f;
 
         var (cars, mirrors) = CityCarsBuilder.Build(scene, content.Cars);
+        scene.CreateObject("Driving Input").AddComponent<VehicleKeyboardInput>();
+        ChaseCameraRig.Attach(scene.Find(ChaseCameraRig.CameraName) ?? scene.CreateObject(ChaseCameraRig.CameraName));
+        CarSoundsBuilder.Engine(scene);
+        CarSoundsBuilder.Tyres(scene);
+        // The screens start and stop the music with the other sounds (pause, "Sound" off); the clip just arrives.
+        CarSoundsBuilder.Music(scene).GetComponent<BackgroundClip>()!.PlayWhenReady = false;
         yield return 0.86f;
-        var hud = GameplayHudBuilder.Build(scene, texts);
+
+        var driving = DrivingHudBuilder.Build(scene, new DrivingHudOptions { GradualGas = true });
+        var hud = GameplayHudBuilder.Build(scene, texts, driving);
         yield return 0.92f;
         var menus = GameplayMenusBuilder.Build(scene, texts, CityGameplayWiring.SkipLevelPrice);
         CityGameplayWiring.Wire(scene, levels!, bays.Textures, cars, mirrors, hud, menus);

@@ -84,6 +84,19 @@ public sealed class CountdownTests
     }
 
     [Fact]
+    public void A_continue_granted_long_after_time_up_still_leaves_a_real_countdown()
+    {
+        using var city = Start();
+        RunToGameTime(city, 150.0);
+        Assert.True(city.Ui.gameOverMenu!.ActiveSelf);
+
+        city.Ui.ContinueFreeReward();
+        city.Seconds(1);
+        Assert.False(city.Ui.gameOverMenu.ActiveSelf);
+        Assert.InRange(city.Timer.timeLeft, 13.9f, 14.1f);
+    }
+
+    [Fact]
     public void An_untimed_level_shows_no_countdown_and_never_runs_out()
     {
         using var city = CityRun.Start(12);

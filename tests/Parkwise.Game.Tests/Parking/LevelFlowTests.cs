@@ -91,6 +91,33 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void The_beacon_marks_the_offered_bay_from_afar_and_steps_aside_up_close()
+    {
+        using var city = CityRun.Start(22);
+        var beacon = city.Game.Scene.FindObjectOfType<BayBeacon>()!;
+        var renderer = beacon.GetComponent<Platform.Rendering.MeshRenderer>()!;
+        city.PlaceBeforeBay(15f);
+        city.Frames(2);
+        Assert.True(renderer.Enabled);
+        var over = beacon.Transform.Position - city.Bay.Transform.Position;
+        Assert.True(MathF.Abs(over.X) < 0.01f && MathF.Abs(over.Z) < 0.01f && over.Y > 1.5f);
+
+        city.PlaceInBay();
+        city.Frames(2);
+        Assert.False(renderer.Enabled);
+
+        // Between two bays there is nothing to point at.
+        city.PlaceBeforeBay(15f);
+        city.Level.ParkingCompleted();
+        city.Frames(2);
+        Assert.False(renderer.Enabled);
+        city.Seconds(0.3);
+        city.PlaceBeforeBay(15f);
+        city.Frames(2);
+        Assert.True(renderer.Enabled);
+    }
+
+    [Fact]
     public void A_report_after_the_last_bay_completes_nothing_again()
     {
         using var city = CityRun.Start(1);

@@ -1,6 +1,7 @@
 using Parkwise.Game.Core;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes;
+using Parkwise.Game.Scenes.Shared;
 using Parkwise.Game.Settings;
 using Parkwise.Game.Tests.Parking.Support;
 using Parkwise.Platform.Audio;
@@ -256,7 +257,15 @@ public sealed class OutcomeTests
         city.Ui.Pause();
         city.Ui.Resume();
         Assert.Equal(playing, Music(city).IsPlaying);
-        Assert.DoesNotContain(city.Car.GetComponentsInChildren<AudioSource>(), s => !s.Loop && s.IsPlaying);
+
+        // The music is made in the background; its arrival must not start it against the setting.
+        var clip = city.Game.Get(CarSoundsBuilder.MusicName).GetComponent<BackgroundClip>()!;
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (!clip.IsReady && wait.Elapsed < TimeSpan.FromSeconds(30)) city.Frames(1);
+        Assert.True(clip.IsReady);
+        Assert.NotNull(Music(city).Clip);
+        Assert.Equal(playing, Music(city).IsPlaying);
+        Assert.DoesNotContain(city.Game.Scene.FindObjectsOfType<AudioSource>(true), s => !s.Loop && s.IsPlaying);
     }
 
     [Fact]
@@ -303,7 +312,7 @@ public sealed class OutcomeTests
         Assert.True(texts.Distinct().Count() > 2, string.Join(" | ", texts.Distinct()));
     }
 
-    private static AudioSource Music(CityRun city) => city.Level.GetComponent<GameplaySounds>()!.music!;
+    private static AudioSource Music(CityRun city) => city.Game.Get(CarSoundsBuilder.MusicName).GetComponent<AudioSource>()!;
 
     private static string HeaderText(RectTransform header) => header.GameObject.GetComponentInChildren<Label>(true)!.Text;
 }

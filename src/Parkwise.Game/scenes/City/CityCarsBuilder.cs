@@ -1,7 +1,6 @@
 using System.Numerics;
 using Parkwise.Game.Garage;
 using Parkwise.Game.Parking;
-using Parkwise.Platform.Audio;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
@@ -10,7 +9,7 @@ namespace Parkwise.Game.Scenes.City;
 
 /// <summary>
 /// The city's car holder: every catalogue car, inactive, in catalogue order, each with the parking and crash rules, an
-/// ignition, an engine sound and a rear-view mirror camera.
+/// ignition and a rear-view mirror camera.
 /// </summary>
 public static class CityCarsBuilder
 {
@@ -27,21 +26,10 @@ public static class CityCarsBuilder
             car.AddComponent<ParkingSystem>();
             car.AddComponent<CrashSystem>();
             car.AddComponent<CarIgnition>();
-            var sound = car.AddComponent<CarEngineSound>();
-            sound.loop = Source(car, "EngineSound", loop: true, volume: 0f);
-            sound.starter = Source(car, "StarterSound", loop: false, volume: 0.9f);
             mirrors[i] = MirrorCamera(car);
         }
 
         return (holder, mirrors);
-    }
-
-    private static AudioSource Source(GameObject car, string name, bool loop, float volume)
-    {
-        var source = new GameObject(name, car).AddComponent<AudioSource>();
-        source.Loop = loop;
-        source.Volume = volume;
-        return source;
     }
 
     private static GameObject MirrorCamera(GameObject car)

@@ -40,15 +40,15 @@ public static class CityGameplayWiring
         WireHud(level, levels, cars, mirrorCameras, hud);
         WireButtons(scene, ui, sounds, hud, menus);
         WireInput(controllerObject, hud, menus);
-        WireCamera(scene);
+        var beacon = scene.CreateObject("Bay Beacon");
+        beacon.AddComponent<Platform.Rendering.MeshRenderer>();
+        beacon.AddComponent<BayBeacon>();
         WireTexts(scene, hud, menus);
     }
 
     private static GameplaySounds AddSounds(GameObject controllerObject)
     {
         var sounds = controllerObject.AddComponent<GameplaySounds>();
-        sounds.music = Source(controllerObject, "Music", loop: true, volume: 0.45f);
-        sounds.music.IsMusic = true;
         sounds.fanfare = Source(controllerObject, "Fanfare", loop: false, volume: 0.9f);
         sounds.failed = Source(controllerObject, "Failed", loop: false, volume: 0.9f);
         sounds.crash = Source(controllerObject, "Crash", loop: false, volume: 1f);
@@ -144,7 +144,6 @@ public static class CityGameplayWiring
     private static void WireButtons(Scene scene, UIController ui, GameplaySounds sounds, GameplayHud hud, GameplayMenus m)
     {
         Bind(hud.PauseButton, ui.Pause);
-        Bind(hud.CameraButton, () => scene.FindObjectOfType<VehicleCameraController>()?.CycleMode());
         Bind(hud.MirrorButton, hud.Mirror.Click);
         Bind(m.X3Button, ui.x3MoreReward);
         Bind(m.MainMenuLC, ui.MainMenu);
@@ -176,7 +175,7 @@ public static class CityGameplayWiring
 
     private static void WireInput(GameObject controllerObject, GameplayHud hud, GameplayMenus m)
     {
-        var driver = controllerObject.AddComponent<VehicleKeyboardInput>();
+        var driver = controllerObject.Scene.FindObjectOfType<VehicleKeyboardInput>(true) ?? controllerObject.AddComponent<VehicleKeyboardInput>();
         var gate = controllerObject.AddComponent<DrivingInputGate>();
         gate.driver = driver;
         gate.controlsCanvas = hud.Controls;
@@ -191,15 +190,6 @@ public static class CityGameplayWiring
             new PanelFocus(m.LevelCompletedMenu, m.NextLevel, m.X3Button, m.RestartLC, m.MainMenuLC),
             new PanelFocus(m.TestDriveEnd, m.MainMenuTD),
         ]);
-    }
-
-    private static void WireCamera(Scene scene)
-    {
-        var camera = scene.FindIncludingInactive("Main Camera") ?? scene.CreateObject("Main Camera");
-        if (camera.GetComponent<Platform.Rendering.Camera>() is null) camera.AddComponent<Platform.Rendering.Camera>();
-        camera.AddComponent<VehicleCameraController>();
-        camera.AddComponent<VehicleCamera>();
-        camera.AddComponent<ChaseCameraFollow>();
     }
 
     private static void WireTexts(Scene scene, GameplayHud hud, GameplayMenus m)

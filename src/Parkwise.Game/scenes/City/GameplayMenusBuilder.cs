@@ -24,7 +24,7 @@ public static class GameplayMenusBuilder
     public static readonly Vector2 HeaderStart = new(0f, 900f);
     public static readonly Vector2 PanelStart = new(0f, -1150f);
 
-    private static readonly Vector2 ButtonSize = new(310f, 116f);
+    private static readonly Vector2 ButtonSize = new(320f, 116f);
 
     public static GameplayMenus Build(Scene scene, Language texts, int skipPrice)
     {
@@ -38,6 +38,7 @@ public static class GameplayMenusBuilder
         var notice = BuildNotice(root, texts, out var noticeText, out var noticeOk);
         var testEnd = BuildTestDriveEnd(root, texts, out var testEnded, out var mainMenuTD);
         var loading = BuildLoading(scene, texts);
+        foreach (var button in root.GetComponentsInChildren<Button>(true)) AddFocusRing(button);
 
         return new GameplayMenus
         {
@@ -101,10 +102,10 @@ public static class GameplayMenusBuilder
         var reward = Text(rewardRow, "Reward", texts.reward, 50f, UiPalette.TextDark, Center, new Vector2(30f, 2f), new Vector2(500f, 80f));
 
         var x3 = Glossy(panel.GameObject, "X3MoreRewardButton", UiArt.ButtonOrange, texts.watchAD, UiArt.Icons.Video, Center,
-            new Vector2(0f, -80f), new Vector2(640f, 126f), 42f);
+            new Vector2(0f, -80f), new Vector2(680f, 126f), 42f);
         var watchLabel = LabelOf(x3);
-        watchLabel.RectTransform!.SetAnchored(Center, new Vector2(-70f, 4f), new Vector2(260f, 90f));
-        var chip = Plate(x3.GameObject, "Amount", UiArt.Pill, new Color(1f, 1f, 1f, 0.28f), Center, new Vector2(175f, 5f), new Vector2(250f, 80f)).GameObject;
+        watchLabel.RectTransform!.Place(Center, new Vector2(-100f, 4f), new Vector2(250f, 90f));
+        var chip = Plate(x3.GameObject, "Amount", UiArt.Pill, new Color(1f, 1f, 1f, 0.28f), Center, new Vector2(190f, 5f), new Vector2(250f, 80f)).GameObject;
         Picture(chip, "Cash", UiArt.Icons.Cash, Color.White, Center, new Vector2(-88f, 0f), new Vector2(58f));
         var x3Text = Text(chip, "X3MoreRewardText", "+00", 40f, UiPalette.TextLight, Center, new Vector2(26f, 0f), new Vector2(170f, 70f));
         x3Text.ShadowColor = UiPalette.Shadow;
@@ -138,8 +139,8 @@ public static class GameplayMenusBuilder
     {
         var menu = Overlay(root, "PauseMenu");
         var panel = Card(menu, "Panel", new Vector2(760f, 760f), Vector2.Zero);
-        var title = Text(panel.GameObject, "GamePaused", texts.gamePaused, 64f, UiPalette.TextDark, Center, new Vector2(0f, 290f), new Vector2(560f, 90f));
-        var settings = Round(panel.GameObject, "SettingsButton", UiArt.ButtonRoundBlue, UiArt.Icons.Settings, Center, new Vector2(300f, 300f), 96f);
+        var title = Text(panel.GameObject, "GamePaused", texts.gamePaused, 60f, UiPalette.TextDark, Center, new Vector2(-20f, 288f), new Vector2(520f, 90f));
+        var settings = Round(panel.GameObject, "SettingsButton", UiArt.ButtonRoundBlue, UiArt.Icons.Settings, Center, new Vector2(322f, 322f), 96f);
         var resume = Glossy(panel.GameObject, "ResumeButton", UiArt.ButtonGreen, texts.resume, UiArt.Icons.Play, Center, new Vector2(0f, 150f), new Vector2(560f, 124f), 44f);
         var restart = Glossy(panel.GameObject, "RestartButton", UiArt.ButtonBlue, texts.restart, UiArt.Icons.Restart, Center, new Vector2(0f, 15f), new Vector2(560f, 124f), 44f);
         var skip = SkipButton(panel.GameObject, "SkipLevelButton", texts, skipPrice, new Vector2(0f, -120f));
@@ -204,7 +205,7 @@ public static class GameplayMenusBuilder
 
     private static Label Wallet(GameObject bar, string name, Sprite icon, Vector2 at, out Label change)
     {
-        var pill = bar.CreateRect(name).SetAnchored(TopRight, at, new Vector2(340f, 96f)).GameObject;
+        var pill = bar.CreateRect(name).Place(TopRight, at, new Vector2(340f, 96f)).GameObject;
         Plate(pill, "Backing", UiArt.Pill, UiPalette.PanelDarker.WithAlpha(0.82f), Center, Vector2.Zero, new Vector2(340f, 96f));
         Picture(pill, "Icon", icon, Color.White, Center, new Vector2(-130f, 0f), new Vector2(84f));
         var value = HudText(pill, "Value", "00", 46f, Center, new Vector2(34f, 0f), new Vector2(230f, 80f));
@@ -266,7 +267,7 @@ public static class GameplayMenusBuilder
         icon.FillAmount = 0f;
 
         var slider = screen.CreateSlider("LoadingSlider", BarDirection.LeftToRight, Color.White, Color.White);
-        slider.GetComponent<RectTransform>()!.SetAnchored(Center, new Vector2(0f, -100f), new Vector2(900f, UiArt.BarTrackHeight));
+        slider.GetComponent<RectTransform>()!.Place(Center, new Vector2(0f, -100f), new Vector2(900f, UiArt.BarTrackHeight));
         var track = slider.GameObject.FindChild("Background")!.GetComponent<Image>()!;
         track.Sprite = UiArt.BarTrack;
         track.Type = ImageType.Sliced;
@@ -290,9 +291,21 @@ public static class GameplayMenusBuilder
 
     private static GameObject Overlay(GameObject root, string name) => HudKit.Overlay(root, name);
 
+    // A gold ring round the button that has the keyboard or pad focus.
+    private static void AddFocusRing(Button button)
+    {
+        var round = button.GetComponent<Image>()?.Type == ImageType.Simple;
+        var ring = button.GameObject.CreateImage("FocusRing", UiPalette.Gold, round ? UiArt.Ring : UiArt.PanelOutline);
+        ring.RaycastTarget = false;
+        var i = UiArt.ButtonInsets;
+        ring.RectTransform!.SetStretch(i.Left - 8f, i.Bottom - 8f, i.Right - 8f, i.Top - 8f);
+        ring.GameObject.SetActive(false);
+        button.GameObject.AddComponent<Parking.ButtonFocus>().ring = ring;
+    }
+
     private static RectTransform Card(GameObject menu, string name, Vector2 size, Vector2 at)
     {
-        var card = menu.CreateRect(name).SetAnchored(Center, at, size);
+        var card = menu.CreateRect(name).Place(Center, at, size);
         // The shadow sits mostly below the face: shift the sprite so the face, not the sprite, is centred.
         var i = UiArt.PanelShadowInsets;
         Plate(card.GameObject, "Backing", UiArt.PanelShadow, Color.White, Center, new Vector2((i.Right - i.Left) / 2f, (i.Top - i.Bottom) / 2f),
@@ -308,7 +321,7 @@ public static class GameplayMenusBuilder
 
     private static RectTransform Ribbon(GameObject menu, string name, Sprite sprite, string text, Vector2 size, Sprite badge)
     {
-        var ribbon = menu.CreateRect(name).SetAnchored(Center, HeaderStart, size);
+        var ribbon = menu.CreateRect(name).Place(Center, HeaderStart, size);
         var title = Text(ribbon.GameObject, "Title", text, 58f, UiPalette.TextLight, Center, new Vector2(0f, 6f), new Vector2(size.X - 260f, size.Y - 40f));
         title.ShadowColor = UiPalette.Shadow;
         title.ShadowOffset = new Vector2(0f, -4f);
@@ -322,7 +335,7 @@ public static class GameplayMenusBuilder
     private static Button SkipButton(GameObject panel, string name, Language texts, int price, Vector2 at)
     {
         var skip = Glossy(panel, name, UiArt.ButtonBlue, texts.skipLevel, null, Center, at, new Vector2(560f, 116f), 40f);
-        LabelOf(skip).RectTransform!.SetAnchored(Center, new Vector2(-80f, 4f), new Vector2(300f, 86f));
+        LabelOf(skip).RectTransform!.Place(Center, new Vector2(-80f, 4f), new Vector2(300f, 86f));
         var chip = Plate(skip.GameObject, "Price", UiArt.Pill, new Color(1f, 1f, 1f, 0.25f), Center, new Vector2(160f, 5f), new Vector2(190f, 76f)).GameObject;
         Picture(chip, "Gold", UiArt.Icons.Gold, Color.White, Center, new Vector2(-58f, 0f), new Vector2(56f));
         var amount = Text(chip, "Amount", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 38f, UiPalette.TextLight, Center, new Vector2(24f, 0f), new Vector2(110f, 64f));

@@ -32,7 +32,7 @@ public static class HudKit
         label.BestFit = true;
         label.MinFontSize = (int)(size * 0.5f);
         label.MaxFontSize = (int)size;
-        label.RectTransform!.SetAnchored(anchor, position, box);
+        label.RectTransform!.Place(anchor, position, box);
         return label;
     }
 
@@ -54,7 +54,7 @@ public static class HudKit
         image.Type = ImageType.Simple;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        image.RectTransform!.SetAnchored(anchor, position, size);
+        image.RectTransform!.Place(anchor, position, size);
         return image;
     }
 
@@ -63,7 +63,7 @@ public static class HudKit
     {
         var image = parent.CreateImage(name, color, sprite);
         image.RaycastTarget = false;
-        image.RectTransform!.SetAnchored(anchor, position, size);
+        image.RectTransform!.Place(anchor, position, size);
         return image;
     }
 
@@ -72,7 +72,7 @@ public static class HudKit
         Vector2 position, Vector2 size, float fontSize = 44f)
     {
         var button = parent.CreateButton(name, sprite: sprite);
-        button.Rect().SetAnchored(anchor, position, size);
+        button.Rect().Place(anchor, position, size);
         var i = UiArt.ButtonInsets;
         var face = new Vector2(size.X - i.Horizontal, size.Y - i.Vertical);
         var faceCentre = new Vector2((i.Left - i.Right) / 2f, (i.Bottom - i.Top) / 2f);
@@ -97,7 +97,7 @@ public static class HudKit
         var button = parent.CreateButton(name, sprite: sprite);
         var i = UiArt.ButtonInsets;
         var scale = diameter / UiArt.RoundButtonDiameter;
-        button.Rect().SetAnchored(anchor, position, new Vector2(diameter + i.Horizontal * scale, diameter + i.Vertical * scale));
+        button.Rect().Place(anchor, position, new Vector2(diameter + i.Horizontal * scale, diameter + i.Vertical * scale));
         button.GetComponent<Image>()!.Type = ImageType.Simple;
         var centre = new Vector2((i.Left - i.Right) / 2f, (i.Bottom - i.Top) / 2f) * scale;
         Picture(button.GameObject, "Icon", icon, Color.White, Center, centre, new Vector2(diameter * 0.58f));
@@ -106,6 +106,10 @@ public static class HudKit
 
     /// <summary>The dark veil over the whole screen behind a pop-up; it also keeps the pointer off what is behind.</summary>
     public static GameObject Overlay(GameObject parent, string name) => parent.CreatePanel(name, UiPalette.DarkOverlay).GameObject;
+
+    /// <summary>Anchors <paramref name="rect"/> to one point of its parent and puts its centre <paramref name="centre"/> away from it.</summary>
+    public static RectTransform Place(this RectTransform rect, Vector2 anchor, Vector2 centre, Vector2 size) =>
+        rect.SetAnchored(anchor, centre, size, Center);
 
     public static Label LabelOf(Button button) => button.GameObject.FindChild("Text")!.GetComponent<Label>()!;
 
