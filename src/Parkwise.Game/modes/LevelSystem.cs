@@ -277,6 +277,8 @@ public sealed class LevelSystem : Component
     protected override void Awake()
     {
         Singletons.TrySet(this);
+        // Known from creation on, so the garage's first-run profile covers every level whichever starts first.
+        if (levelsParent is not null) levelAmount = levelsParent.ChildCount;
         Host.Local<RewardTargets>().Register(RewardKeys.UnlockFreeMode, static () => Instance?.UnlockFreeMode());
     }
 
