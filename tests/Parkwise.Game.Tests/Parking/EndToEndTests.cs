@@ -20,16 +20,17 @@ public sealed class EndToEndTests(ITestOutputHelper output)
         Assert.True(game.RunUntil(() => game.Host.Scenes.ActiveScene?.BuildIndex == SceneIndex.Menu && MenuController.Instance is not null, 3));
         game.RunSeconds(0.3);
 
-        // What the level-1 button does: its reward is on the button, the choice goes through the stores.
+        // Main menu → drive → parking mode → beginner → level 1, tapped as a player would.
+        Assert.True(game.Tap("DriveButton"));
+        game.RunSeconds(0.3);
+        Assert.True(game.Tap("ParkingModeButton"));
+        game.RunSeconds(0.3);
+        Assert.True(game.Tap("BeginnerModeButton"));
+        game.RunSeconds(0.3);
         var reward = game.Secure.GetInt(ProfileKeys.LevelCost(1), 0);
-        if (reward == 0)
-        {
-            reward = Game.Scenes.Menu.LevelSelectionPanel.RewardOf(1);
-            game.Secure.SetInt(ProfileKeys.LevelCost(1), reward);
-        }
-
-        game.Plain.SetInt(ProfileKeys.SelectedLevel, 1);
-        MenuController.Instance!.ChangeScene(SceneIndex.City);
+        Assert.True(reward > 0, "The level buttons wrote no reward for level 1.");
+        Assert.True(game.Tap("Level1"), "Level 1 is not open to a new player.");
+        Assert.Equal(1, game.Plain.GetInt(ProfileKeys.SelectedLevel));
         Assert.True(game.RunUntil(() => LevelController.Instance?.currentCar is not null, 5), "The city never placed the car.");
         game.RunFrames(5);
         var moneyBefore = game.Secure.GetInt(ProfileKeys.Money, 0);
