@@ -16,7 +16,10 @@ internal sealed class StoreWriterProcess
         typeof(StoreWriterProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "StoreWriterPath").Value!;
 
-    /// <summary>Starts the writer; kills it <paramref name="delay"/> after it is ready, or after it started when <paramref name="fromStart"/>.</summary>
+    /// <summary>
+    /// Starts the writer; kills it <paramref name="delay"/> after its first acknowledged frame, or after it started when
+    /// <paramref name="fromStart"/>.
+    /// </summary>
     public static Run RunAndKill(string profile, TimeSpan delay, bool fromStart)
     {
         var info = new ProcessStartInfo("dotnet")
@@ -31,12 +34,17 @@ internal sealed class StoreWriterProcess
         var acks = new List<int>();
         var errors = new StringBuilder();
         using var ready = new ManualResetEventSlim();
+        using var firstAck = new ManualResetEventSlim();
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is not { } line) return;
             if (line.StartsWith("ready ", StringComparison.Ordinal)) ready.Set();
-            else if (line.StartsWith("ack ", StringComparison.Ordinal)) lock (acks) acks.Add(int.Parse(line[4..]));
+            else if (line.StartsWith("ack ", StringComparison.Ordinal))
+            {
+                lock (acks) acks.Add(int.Parse(line[4..]));
+                firstAck.Set();
+            }
         };
         process.ErrorDataReceived += (_, e) =>
         {
@@ -47,6 +55,9 @@ internal sealed class StoreWriterProcess
         process.BeginErrorReadLine();
 
         var wasReady = fromStart || ready.Wait(ReadyTimeout);
+        // On a busy machine the first frames can take a while: count the delay from the first one written, so a
+        // kill while writing always finds the writer writing.
+        if (!fromStart && wasReady) firstAck.Wait(ReadyTimeout);
         Thread.Sleep(delay);
         bool exitedOnItsOwn;
         try
