@@ -11,11 +11,20 @@ namespace Parkwise.Game.Garage;
 public sealed class PaintPalette
 {
     private readonly PaintSwatchSpec[] _swatches;
-    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
-    private readonly object _gate = new();
+    private readonly Dictionary<string, Lazy<Texture2D>> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
 
-    public PaintPalette(IEnumerable<PaintSwatchSpec> swatches) => _swatches = swatches.ToArray();
+    public PaintPalette(IEnumerable<PaintSwatchSpec> swatches)
+    {
+        _swatches = swatches.ToArray();
+        foreach (var swatch in _swatches)
+        {
+            var s = swatch;
+            if (s.Camouflage is { } camouflage && !_textures.ContainsKey(s.Name))
+                _textures[s.Name] = new Lazy<Texture2D>(() => CamouflageTexture.Create("paint." + s.Name, camouflage), LazyThreadSafetyMode.ExecutionAndPublication);
+            _sprites.TryAdd(s.Name, new Lazy<Sprite>(() => DrawSprite(s), LazyThreadSafetyMode.ExecutionAndPublication));
+        }
+    }
 
     public IReadOnlyList<PaintSwatchSpec> Swatches => _swatches;
 
@@ -24,41 +33,19 @@ public sealed class PaintPalette
     public PaintSwatchSpec? Find(string name) => Array.Find(_swatches, s => string.Equals(s.Name, name, StringComparison.Ordinal));
 
     /// <summary>The pattern laid on a body for a camouflage; null for a plain colour.</summary>
-    public Texture2D? TextureFor(PaintSwatchSpec swatch)
-    {
-        if (swatch.Camouflage is not { } camouflage) return null;
-        lock (_gate)
-        {
-            if (!_textures.TryGetValue(swatch.Name, out var texture))
-            {
-                texture = CamouflageTexture.Create("paint." + swatch.Name, camouflage);
-                _textures.Add(swatch.Name, texture);
-            }
-
-            return texture;
-        }
-    }
+    public Texture2D? TextureFor(PaintSwatchSpec swatch) =>
+        swatch.Camouflage is not null && _textures.TryGetValue(swatch.Name, out var texture) ? texture.Value : null;
 
     /// <summary>The picture on a swatch button: a chip of the colour, or cut from the camouflage's pattern.</summary>
-    public Sprite SpriteFor(PaintSwatchSpec swatch)
-    {
-        var texture = TextureFor(swatch);
-        lock (_gate)
-        {
-            if (!_sprites.TryGetValue(swatch.Name, out var sprite))
-            {
-                var name = "paint." + swatch.Name + ".swatch";
-                sprite = texture is null ? SwatchSprites.Plain(name, swatch.Color) : SwatchSprites.Camouflage(name, texture);
-                _sprites.Add(swatch.Name, sprite);
-            }
+    public Sprite SpriteFor(PaintSwatchSpec swatch) =>
+        _sprites.TryGetValue(swatch.Name, out var sprite) ? sprite.Value : DrawSprite(swatch);
 
-            return sprite;
-        }
-    }
+    /// <summary>Draws every pattern and picture now, side by side, so the menu's loading pays for them rather than its first frame.</summary>
+    public void BuildAll() => Parallel.ForEach(_swatches, s => SpriteFor(s));
 
-    /// <summary>Draws every pattern now, so the loading of the menu pays for them rather than its first frame.</summary>
-    public void BuildAll()
+    private Sprite DrawSprite(PaintSwatchSpec swatch)
     {
-        foreach (var swatch in _swatches) SpriteFor(swatch);
+        var name = "paint." + swatch.Name + ".swatch";
+        return TextureFor(swatch) is { } texture ? SwatchSprites.Camouflage(name, texture) : SwatchSprites.Plain(name, swatch.Color);
     }
 }

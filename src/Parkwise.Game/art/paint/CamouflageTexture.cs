@@ -45,25 +45,35 @@ public static class CamouflageTexture
     private static Color[] Layered(int size, IReadOnlyList<Color> colors, int seed, int cell)
     {
         cell = Math.Max(1, cell);
-        var pixels = new Color[size * size];
-        Array.Fill(pixels, colors[0]);
+        var grid = size / cell;
+        // The warp is shared by every layer, so the layers' edges meet as one pattern; it is worked out once.
         var warp = new TileableNoise(3, seed * 31 + 7, 3);
+        var wu = new float[grid * grid];
+        var wv = new float[grid * grid];
+        Parallel.For(0, grid, gy =>
+        {
+            for (var gx = 0; gx < grid; gx++)
+            {
+                var u = (gx + 0.5f) / grid;
+                var v = (gy + 0.5f) / grid;
+                // Warping the lookup breaks the round blobs of plain noise into ragged, leaf-like patches.
+                wu[gy * grid + gx] = u + 0.12f * (warp.Fractal(u, v) - 0.5f);
+                wv[gy * grid + gx] = v + 0.12f * (warp.Fractal(u + 0.37f, v + 0.61f) - 0.5f);
+            }
+        });
+
+        var cells = new Color[grid * grid];
+        Array.Fill(cells, colors[0]);
+        var field = new float[grid * grid];
         for (var layer = 1; layer < colors.Count; layer++)
         {
             var noise = new TileableNoise(cell > 1 ? 7 : 6, seed * 131 + layer * 17, 4);
-            var field = new float[size * size];
-            Parallel.For(0, size, y =>
+            Parallel.For(0, grid, gy =>
             {
-                for (var x = 0; x < size; x++)
+                for (var gx = 0; gx < grid; gx++)
                 {
-                    var cx = cell > 1 ? (x / cell + 0.5f) * cell : x + 0.5f;
-                    var cy = cell > 1 ? (y / cell + 0.5f) * cell : y + 0.5f;
-                    var u = cx / size;
-                    var v = cy / size;
-                    // Warping the lookup breaks the round blobs of plain noise into ragged, leaf-like patches.
-                    var wu = u + 0.12f * (warp.Fractal(u, v) - 0.5f);
-                    var wv = v + 0.12f * (warp.Fractal(u + 0.37f, v + 0.61f) - 0.5f);
-                    field[y * size + x] = noise.Fractal(wu, wv);
+                    var i = gy * grid + gx;
+                    field[i] = noise.Fractal(wu[i], wv[i]);
                 }
             });
 
@@ -71,13 +81,18 @@ public static class CamouflageTexture
             var cut = Quantile(field, 1f - share);
             var soft = cell > 1 ? 0f : 0.006f;
             var color = colors[layer];
-            for (var i = 0; i < pixels.Length; i++)
+            for (var i = 0; i < cells.Length; i++)
             {
                 var t = soft > 0f ? SmoothStep(cut - soft, cut + soft, field[i]) : field[i] >= cut ? 1f : 0f;
-                if (t > 0f) pixels[i] = Color.Lerp(pixels[i], color, t);
+                if (t > 0f) cells[i] = Color.Lerp(cells[i], color, t);
             }
         }
 
+        if (cell == 1) return cells;
+        var pixels = new Color[size * size];
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+            pixels[y * size + x] = cells[Math.Min(y / cell, grid - 1) * grid + Math.Min(x / cell, grid - 1)];
         return pixels;
     }
 
