@@ -115,6 +115,14 @@ public sealed class OutcomeTests
         Assert.Equal(5000, city.Game.Secure.GetInt(ProfileKeys.Gold, 0));
         Assert.Equal(59, city.Game.Plain.GetInt(ProfileKeys.SelectedLevel));
 
+        // The pause panel closes ranks where the skip button was.
+        city.Ui.Pause();
+        city.Frames(1);
+        var pauseButtons = new[] { "ResumeButton", "RestartButton", "MainMenuButton" }
+            .Select(n => city.Ui.pauseMenu!.FindDescendant(n)!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.Equal([82.5f, -52.5f, -187.5f], pauseButtons);
+        city.Ui.Resume();
+
         for (var i = 0; i < 5; i++)
         {
             city.Level.ParkingCompleted();

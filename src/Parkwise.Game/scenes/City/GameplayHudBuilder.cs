@@ -207,7 +207,7 @@ public static class GameplayHudBuilder
         slider.FillMethod = FillMethod.Horizontal;
         slider.FillAmount = 0f;
         slider.RaycastTarget = false;
-        slider.RectTransform!.Place(BottomLeft, new Vector2(270f, 24f), new Vector2(380f, 28f));
+        slider.RectTransform!.Place(BottomLeft, new Vector2(270f, 40f), new Vector2(380f, 30f));
         var sweep = slider.GameObject.AddComponent<PointFinger>();
         sweep.time = 1.1f;
         slider.GameObject.SetActive(false);

@@ -114,6 +114,7 @@ public static class GameplayMenusBuilder
         var restart = Glossy(panel.GameObject, "RestartButton", UiArt.ButtonBlue, texts.restart, UiArt.Icons.Restart, Center, new Vector2(0f, -222f), ButtonSize, 34f);
         var next = Glossy(panel.GameObject, "NextLevelButton", UiArt.ButtonGreen, texts.nextLevel, UiArt.Icons.Play, Center, new Vector2(340f, -222f), ButtonSize, 34f);
 
+        Stack(panel.GameObject, vertical: false, centre: 0f, spacing: 340f, mainMenu, restart, next);
         var header = Ribbon(menu, "Header", UiArt.ButtonGreen, texts.levelCompleted, new Vector2(820f, 140f), UiArt.Icons.StarGold);
         return (menu, header, panel, congratulations, reward, x3, x3Text, mainMenu, restart, next);
     }
@@ -130,6 +131,7 @@ public static class GameplayMenusBuilder
         var mainMenu = Glossy(panel.GameObject, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(-175f, -175f), ButtonSize, 34f);
         var replay = Glossy(panel.GameObject, "ReplayButton", UiArt.ButtonOrange, texts.retry, UiArt.Icons.Restart, Center, new Vector2(175f, -175f), ButtonSize, 34f);
 
+        Stack(panel.GameObject, vertical: true, centre: 42.5f, spacing: 135f, continueFree, skip);
         var header = Ribbon(menu, "Header", UiArt.ButtonRed, texts.gameOver, new Vector2(1080f, 150f), UiArt.Icons.Crash);
         return (menu, header, panel, continueFree, skip, replay, mainMenu);
     }
@@ -145,6 +147,7 @@ public static class GameplayMenusBuilder
         var restart = Glossy(panel.GameObject, "RestartButton", UiArt.ButtonBlue, texts.restart, UiArt.Icons.Restart, Center, new Vector2(0f, 15f), new Vector2(560f, 124f), 44f);
         var skip = SkipButton(panel.GameObject, "SkipLevelButton", texts, skipPrice, new Vector2(0f, -120f));
         var mainMenu = Glossy(panel.GameObject, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(0f, -255f), new Vector2(560f, 124f), 44f);
+        Stack(panel.GameObject, vertical: true, centre: -52.5f, spacing: 135f, resume, restart, skip, mainMenu);
         return (menu, title, resume, restart, skip, mainMenu, settings);
     }
 
@@ -253,35 +256,43 @@ public static class GameplayMenusBuilder
         return end;
     }
 
+    // The same loading screen as the menu's: the backdrop, the logo, a car filling with gold, the bar and a tip.
     private static (GameObject Screen, Slider Slider, Image Icon, Label Text) BuildLoading(Scene scene, Language texts)
     {
         var canvas = scene.CreateCanvas(LoadingCanvasName, 100);
-        var screen = canvas.GameObject.CreatePanel("LoadingScreen", UiPalette.PanelDarker).GameObject;
-        var wash = Plate(screen, "Wash", UiArt.VerticalGradient, UiPalette.PrimaryBlueDark.WithAlpha(0.55f), Center, Vector2.Zero, new Vector2(1920f, 1080f));
-        wash.RectTransform!.SetStretch();
-        Picture(screen, "Glow", UiArt.Glow, UiPalette.PrimaryBlue.WithAlpha(0.45f), Center, new Vector2(0f, 150f), new Vector2(900f));
-        Picture(screen, "CarShadow", UiArt.Icons.Car, new Color(1f, 1f, 1f, 0.16f), Center, new Vector2(0f, 150f), new Vector2(420f));
-        var icon = Picture(screen, "CarLoadingIcon", UiArt.Icons.Car, Color.White, Center, new Vector2(0f, 150f), new Vector2(420f));
+        var screen = canvas.GameObject.CreatePanel("LoadingScreen").GameObject;
+        var backdrop = screen.CreateImage("Backdrop", Color.White, Menu.MenuArt.ScreenBackdrop);
+        backdrop.RectTransform!.SetStretch(); // it also catches every click while the next scene loads
+        var logo = Menu.GameLogo.Build(screen, "Logo", 150f);
+        logo.SetAnchored(Top, new Vector2(0f, -110f), logo.SizeDelta, Top);
+
+        Picture(screen, "Glow", UiArt.Glow, UiPalette.PrimaryBlueLight.WithAlpha(0.35f), Center, new Vector2(0f, 10f), new Vector2(620f, 460f));
+        Picture(screen, "CarOutline", UiArt.Icons.Car, Color.White.WithAlpha(0.16f), Center, new Vector2(0f, 10f), new Vector2(360f));
+        var icon = Picture(screen, "CarLoadingIcon", UiArt.Icons.Car, UiPalette.Gold, Center, new Vector2(0f, 10f), new Vector2(360f));
         icon.Type = ImageType.Filled;
         icon.FillMethod = FillMethod.Horizontal;
         icon.FillAmount = 0f;
 
-        var slider = screen.CreateSlider("LoadingSlider", BarDirection.LeftToRight, Color.White, Color.White);
-        slider.GetComponent<RectTransform>()!.Place(Center, new Vector2(0f, -100f), new Vector2(900f, UiArt.BarTrackHeight));
+        var slider = screen.CreateSlider("LoadingSlider", BarDirection.LeftToRight, UiPalette.PanelDarker, UiPalette.Gold);
+        slider.GetComponent<RectTransform>()!.Place(Center, new Vector2(0f, -196f), new Vector2(1040f, UiArt.BarTrackHeight));
         var track = slider.GameObject.FindChild("Background")!.GetComponent<Image>()!;
         track.Sprite = UiArt.BarTrack;
         track.Type = ImageType.Sliced;
+        track.RaycastTarget = false;
+        var inset = UiArt.BarFillInset;
+        slider.GameObject.FindChild("Fill Area")!.GetComponent<RectTransform>()!.SetStretch(inset, inset, inset, inset);
         var fill = slider.FillRect!.GetComponent<Image>()!;
         fill.Sprite = UiArt.BarFill;
         fill.Type = ImageType.Sliced;
-        fill.Color = UiPalette.AccentOrange;
         slider.Interactable = false;
         slider.Navigation = Navigation.None;
+        slider.Value = 0f;
 
-        var text = HudText(screen, "LoadingText", texts.loading + ".. %0", 40f, Center, new Vector2(0f, -160f), new Vector2(700f, 60f));
-        var tipHeader = Text(screen, "TipsHeader", texts.tipsHeader, 36f, UiPalette.Gold, Center, new Vector2(0f, -270f), new Vector2(900f, 56f));
-        var tip = Text(screen, "Tip", "", 34f, UiPalette.TextLightMuted, Center, new Vector2(0f, -350f), new Vector2(1200f, 110f));
-        tip.FontStyle = FontStyle.Normal;
+        var text = HudText(screen, "LoadingText", texts.loading + "..", 40f, Center, new Vector2(0f, -262f), new Vector2(1000f, 64f));
+        var card = Plate(screen, "TipCard", UiArt.Panel, UiPalette.PanelDarker.WithAlpha(0.82f), Bottom, new Vector2(0f, 144f), new Vector2(1360f, 180f)).GameObject;
+        Picture(card, "Icon", UiArt.Icons.Info, UiPalette.Gold, Center, new Vector2(-596f, 0f), new Vector2(84f));
+        var tipHeader = Text(card, "TipsHeader", texts.tipsHeader, 32f, UiPalette.Gold, Center, new Vector2(70f, 48f), new Vector2(1160f, 50f), TextAnchor.MiddleLeft);
+        var tip = Text(card, "Tip", "", 32f, UiPalette.TextLight, Center, new Vector2(70f, -22f), new Vector2(1160f, 90f), TextAnchor.UpperLeft, bold: false);
         var tips = screen.AddComponent<TipsDisplayer>();
         tips.headerText = tipHeader;
         tips.tipsText = tip;
@@ -290,6 +301,15 @@ public static class GameplayMenusBuilder
     }
 
     private static GameObject Overlay(GameObject root, string name) => HudKit.Overlay(root, name);
+
+    private static void Stack(GameObject panel, bool vertical, float centre, float spacing, params Button[] buttons)
+    {
+        var stack = panel.AddComponent<Parking.StackLayout>();
+        stack.vertical = vertical;
+        stack.centre = centre;
+        stack.spacing = spacing;
+        stack.items.AddRange(buttons.Select(b => b.Rect()));
+    }
 
     // A gold ring round the button that has the keyboard or pad focus.
     private static void AddFocusRing(Button button)
