@@ -18,9 +18,10 @@ public static class PaintPanel
     public const string RootName = "CustomizationMenu";
 
     private const int Columns = 6;
-    private const float Gap = 12f;
-    private const float MaxSwatch = 92f;
-    private static readonly Vector2 CardSize = new(720f, 900f);
+    private const float SwatchSize = 92f;
+    private const float CardWidth = 720f;
+    private const float CardTop = 130f;
+    private const float CardBottom = 40f;
 
     /// <summary>Builds the screen (hidden) under <paramref name="garagePanel"/> and wires it to <paramref name="customizer"/>.</summary>
     public static PaintScreen Build(MenuSceneContext ctx, GameObject garagePanel, CarSelection selection, CarCustomizer customizer)
@@ -30,8 +31,14 @@ public static class PaintPanel
         var root = garagePanel.CreateRect(RootName).SetStretch().GameObject;
         selection.customizationMenu = root;
 
+        // The card runs from under the header to near the bottom, however tall the window is; the layout fits to it.
         var card = MenuWidgets.Card(root, "Palette", UiPalette.PanelDarker.WithAlpha(0.86f));
-        card.RectTransform!.SetAnchored(new Vector2(0f, 0.5f), new Vector2(60f, -40f), CardSize, new Vector2(0f, 0.5f));
+        var cardRect = card.RectTransform!;
+        cardRect.AnchorMin = new Vector2(0f, 0f);
+        cardRect.AnchorMax = new Vector2(0f, 1f);
+        cardRect.Pivot = new Vector2(0f, 0.5f);
+        cardRect.SizeDelta = new Vector2(CardWidth, -(CardTop + CardBottom));
+        cardRect.AnchoredPosition = new Vector2(60f, (CardBottom - CardTop) / 2f);
         var c = card.GameObject;
         var s = UiArt.PanelShadowInsets;
 
@@ -45,27 +52,21 @@ public static class PaintPanel
         var palette = ctx.Content.Paints;
         var plain = palette.Swatches.Where(p => p.Type == ColorType.color).ToList();
         var camouflage = palette.Swatches.Where(p => p.Type != ColorType.color).ToList();
-        var rowsPlain = Rows(plain.Count);
-        var rowsCamouflage = Rows(camouflage.Count);
-        const float gridTop = 156f;
-        const float sectionGap = 64f;
-        const float reserved = 190f;
-        var rows = Math.Max(1, rowsPlain + rowsCamouflage);
-        var room = CardSize.Y - gridTop - sectionGap - reserved - (rows - 2) * Gap;
-        var size = MathF.Min(MaxSwatch, room / rows);
-        var width = Columns * size + (Columns - 1) * Gap;
-        var left = (CardSize.X - width) / 2f;
-
-        Section(c, "ColorsHeader", l.colors, left, gridTop - 46f);
-        var camouflageTop = gridTop + Height(rowsPlain, size) + sectionGap;
-        Section(c, "CamouflagesHeader", l.camouflages, left, camouflageTop - 46f);
+        var layout = c.AddComponent<PaletteLayout>();
+        layout.card = cardRect;
+        layout.columns = Columns;
+        layout.swatchSize = SwatchSize;
+        layout.plainHeader = Section(c, "ColorsHeader", l.colors);
+        layout.camouflageHeader = Section(c, "CamouflagesHeader", l.camouflages);
 
         // The swatches are the only children of their holder: the palette reads them back by child order.
         var holder = c.CreateRect("Colors").SetStretch().GameObject;
         customizer.colorsParent = holder;
-        var buttons = new List<Button>();
-        for (var i = 0; i < plain.Count; i++) buttons.Add(Swatch(ctx, holder, plain[i], Cell(i, left, gridTop, size), size, customizer));
-        for (var i = 0; i < camouflage.Count; i++) buttons.Add(Swatch(ctx, holder, camouflage[i], Cell(i, left, camouflageTop, size), size, customizer));
+        var plainButtons = plain.Select(p => Swatch(ctx, holder, p, customizer)).ToList();
+        var camouflageButtons = camouflage.Select(p => Swatch(ctx, holder, p, customizer)).ToList();
+        layout.plain = [.. plainButtons.Select(b => b.Rect())];
+        layout.camouflage = [.. camouflageButtons.Select(b => b.Rect())];
+        var buttons = plainButtons.Concat(camouflageButtons).ToList();
 
         Marks(c, selection, customizer);
         var popup = PaintPurchasePopup.Build(ctx, customizer);
@@ -85,29 +86,20 @@ public static class PaintPanel
         return new PaintScreen(root, back, popup.Root);
     }
 
-    private static int Rows(int count) => Math.Max(1, (count + Columns - 1) / Columns);
-
-    private static float Height(int rows, float size) => rows * size + (rows - 1) * Gap;
-
-    /// <summary>The centre of cell <paramref name="i"/>, from the card's top-left corner (y up).</summary>
-    private static Vector2 Cell(int i, float left, float top, float size)
-    {
-        var col = i % Columns;
-        var row = i / Columns;
-        return new Vector2(left + col * (size + Gap) + size / 2f, -(top + row * (size + Gap) + size / 2f));
-    }
-
-    private static void Section(GameObject card, string name, string text, float left, float top)
+    private static RectTransform Section(GameObject card, string name, string text)
     {
         var label = MenuWidgets.Text(card, name, text, 30, UiPalette.TextLightMuted, TextAnchor.MiddleLeft);
-        label.RectTransform!.SetAnchored(new Vector2(0f, 1f), new Vector2(left, -top), new Vector2(520f, 40f), new Vector2(0f, 1f));
+        label.RectTransform!.SetAnchored(new Vector2(0f, 1f), Vector2.Zero, new Vector2(520f, 40f), new Vector2(0f, 1f));
+        return label.RectTransform;
     }
 
-    private static Button Swatch(MenuSceneContext ctx, GameObject holder, PaintSwatchSpec spec, Vector2 at, float size, CarCustomizer customizer)
+    /// <summary>A swatch at its full size; <see cref="PaletteLayout"/> places it and scales it to fit.</summary>
+    private static Button Swatch(MenuSceneContext ctx, GameObject holder, PaintSwatchSpec spec, CarCustomizer customizer)
     {
+        const float size = SwatchSize;
         var palette = ctx.Content.Paints;
         var image = holder.CreateImage(spec.Name, Color.White, palette.SpriteFor(spec));
-        image.RectTransform!.SetAnchored(new Vector2(0f, 1f), at, new Vector2(size, size), new Vector2(0.5f, 0.5f));
+        image.RectTransform!.SetAnchored(new Vector2(0f, 1f), Vector2.Zero, new Vector2(size, size), new Vector2(0.5f, 0.5f));
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var info = image.GameObject.AddComponent<ColorInformation>();
