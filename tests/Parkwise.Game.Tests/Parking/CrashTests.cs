@@ -128,6 +128,19 @@ public sealed class CrashTests
         Assert.Equal(1, city.Crashes.crash);
     }
 
+    [Fact]
+    public void The_citys_parked_cars_count_as_crashes_unlike_its_buildings_and_kerbs()
+    {
+        using var city = CityRun.Start(5);
+        var parked = city.Game.Scene.FindIncludingInactive("Parked Cars")!;
+        var boxes = parked.GetComponentsInChildren<Parkwise.Platform.Physics.BoxCollider>(true);
+        Assert.NotEmpty(boxes);
+        Assert.All(boxes, b => Assert.DoesNotContain(WorldTags.CityObject, b.GameObject.Tag));
+
+        city.Crashes.RegisterHit(boxes[0].GameObject.Tag);
+        Assert.Equal(1, city.Crashes.crash);
+    }
+
     private static void Drive(CityRun city, double seconds)
     {
         city.Game.Hold(Key.Up);

@@ -59,7 +59,7 @@ internal sealed class CarParkPainter
         var pose = bay.Pose.Offset(jitter, (float)(rng.NextDouble() - 0.5) * 0.3f, turn + (reversed ? 180f : 0f));
         var foot = pose.Position with { Y = y };
         ParkedCarShape.Add(_world.Solid(foot), foot, pose.Yaw, seed);
-        _world.Box("Parked Cars", foot + new Vector3(0, ParkedCarShape.Size.Y * 0.5f, 0), ParkedCarShape.Size, pose.Yaw);
+        _world.Box("Parked Cars", foot + new Vector3(0, ParkedCarShape.Size.Y * 0.5f, 0), ParkedCarShape.Size, pose.Yaw, WorldTags.ParkedCar);
         ParkedCars++;
     }
 
