@@ -15,7 +15,7 @@ public static class BuiltInPaints
     public const int MinimumColors = 12;
     public const int MinimumCamouflages = 6;
 
-    public static List<PaintSwatchSpec> Create() =>
+    public static List<PaintSwatchData> Create() =>
     [
         Plain("Color_White", "#F2F4F7", 0.65f, 0),
         Plain("Color_Black", "#15171C", 0.75f, 0),
@@ -50,10 +50,10 @@ public static class BuiltInPaints
     public static readonly Color CamouflageSpecular = Color.Hex("#404040");
     public const float CamouflageSmoothness = 0.3f;
 
-    private static PaintSwatchSpec Plain(string name, string color, float smoothness, int price, string specular = "#808080") =>
+    private static PaintSwatchData Plain(string name, string color, float smoothness, int price, string specular = "#808080") =>
         new(name, ColorType.color, Color.Hex(color), Color.Hex(specular), smoothness, price, false, null);
 
-    private static PaintSwatchSpec Camo(string name, CamouflagePattern pattern, int price, bool watchAd, int seed, params string[] colors) =>
+    private static PaintSwatchData Camo(string name, CamouflagePattern pattern, int price, bool watchAd, int seed, params string[] colors) =>
         new(name, ColorType.camouflage, Color.White, CamouflageSpecular, CamouflageSmoothness, price, watchAd,
-            new CamouflageSpec(pattern, colors.Select(Color.Hex).ToArray(), seed));
+            new CamouflageRecipe(pattern, colors.Select(Color.Hex).ToArray(), seed));
 }

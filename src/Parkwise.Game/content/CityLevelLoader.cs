@@ -19,9 +19,9 @@ public static class CityLevelLoader
 
     public static string ShippedPath() => Path.Combine(AssetPaths.AssetsDirectory(), "levels", FileName);
 
-    public static IReadOnlyList<CityLevelSpec> LoadShipped(ILog log) => LoadFile(ShippedPath(), log);
+    public static IReadOnlyList<CityLevelData> LoadShipped(ILog log) => LoadFile(ShippedPath(), log);
 
-    public static IReadOnlyList<CityLevelSpec> LoadFile(string path, ILog log)
+    public static IReadOnlyList<CityLevelData> LoadFile(string path, ILog log)
     {
         string json;
         try
@@ -31,13 +31,13 @@ public static class CityLevelLoader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             log.Error($"{FileName}: could not be read ({e.Message}); every level is a stand-in.");
-            return Complete(new Dictionary<int, CityLevelSpec>(), log);
+            return Complete(new Dictionary<int, CityLevelData>(), log);
         }
 
         return Load(json, log);
     }
 
-    public static IReadOnlyList<CityLevelSpec> Load(string json, ILog log)
+    public static IReadOnlyList<CityLevelData> Load(string json, ILog log)
     {
         JsonDocument document;
         try
@@ -47,7 +47,7 @@ public static class CityLevelLoader
         catch (JsonException e)
         {
             log.Error($"{FileName}: not valid JSON ({e.Message}); every level is a stand-in.");
-            return Complete(new Dictionary<int, CityLevelSpec>(), log);
+            return Complete(new Dictionary<int, CityLevelData>(), log);
         }
 
         using (document)
@@ -57,17 +57,17 @@ public static class CityLevelLoader
                 levels.ValueKind != JsonValueKind.Array)
             {
                 log.Error($"{FileName}: field 'levels' must be an array of levels; every level is a stand-in.");
-                return Complete(new Dictionary<int, CityLevelSpec>(), log);
+                return Complete(new Dictionary<int, CityLevelData>(), log);
             }
 
-            var read = new Dictionary<int, CityLevelSpec>();
+            var read = new Dictionary<int, CityLevelData>();
             var index = 0;
             foreach (var entry in levels.EnumerateArray())
             {
-                var spec = CityLevelReader.Read(entry, index++, log);
-                if (spec is null) continue;
-                if (!read.TryAdd(spec.Level, spec))
-                    log.Error($"{FileName}: level {spec.Level}: field 'level' repeats an earlier level; the later one is ignored.");
+                var data = CityLevelReader.Read(entry, index++, log);
+                if (data is null) continue;
+                if (!read.TryAdd(data.Level, data))
+                    log.Error($"{FileName}: level {data.Level}: field 'level' repeats an earlier level; the later one is ignored.");
             }
 
             return Complete(read, log);
@@ -75,15 +75,15 @@ public static class CityLevelLoader
     }
 
     /// <summary>Levels 1 to 59 in order; a level missing from the file becomes a stand-in.</summary>
-    private static IReadOnlyList<CityLevelSpec> Complete(IReadOnlyDictionary<int, CityLevelSpec> read, ILog log)
+    private static IReadOnlyList<CityLevelData> Complete(IReadOnlyDictionary<int, CityLevelData> read, ILog log)
     {
-        var all = new List<CityLevelSpec>(CityLevelSpec.Count);
+        var all = new List<CityLevelData>(CityLevelData.Count);
         var missing = new List<int>();
-        for (var n = 1; n <= CityLevelSpec.Count; n++)
+        for (var n = 1; n <= CityLevelData.Count; n++)
         {
-            if (read.TryGetValue(n, out var spec))
+            if (read.TryGetValue(n, out var data))
             {
-                all.Add(spec);
+                all.Add(data);
                 continue;
             }
 
@@ -91,18 +91,18 @@ public static class CityLevelLoader
             all.Add(StandIn(n));
         }
 
-        if (missing.Count > 0 && missing.Count < CityLevelSpec.Count)
+        if (missing.Count > 0 && missing.Count < CityLevelData.Count)
             log.Error($"{FileName}: level {string.Join(", ", missing)} missing; stand-in levels take their place.");
-        foreach (var n in read.Keys.Where(k => k is < 1 or > CityLevelSpec.Count).Order())
-            log.Error($"{FileName}: level {n}: field 'level' is outside 1 to {CityLevelSpec.Count}; ignored.");
+        foreach (var n in read.Keys.Where(k => k is < 1 or > CityLevelData.Count).Order())
+            log.Error($"{FileName}: level {n}: field 'level' is outside 1 to {CityLevelData.Count}; ignored.");
         return all;
     }
 
     /// <summary>A plain level for a number the file does not describe: one free bay picked by the builder.</summary>
-    public static CityLevelSpec StandIn(int n) =>
-        new(n, "", DefaultReward(n), n is >= CityLevelSpec.FirstTimed and <= CityLevelSpec.LastTimed ? 120 : 0,
-            new LevelSpawnSpec(LevelSpawnKind.Bay, LevelSites.Auto, 10, 0, 0, false),
-            [new LevelBaySpec(LevelSites.Auto, null, null, 0, 0)], []);
+    public static CityLevelData StandIn(int n) =>
+        new(n, "", DefaultReward(n), n is >= CityLevelData.FirstTimed and <= CityLevelData.LastTimed ? 120 : 0,
+            new LevelSpawnData(LevelSpawnKind.Bay, LevelSites.Auto, 10, 0, 0, false),
+            [new LevelBayData(LevelSites.Auto, null, null, 0, 0)], []);
 
     /// <summary>Rewards rise with the level: 500 at level 1 to about 6,000 at level 59.</summary>
     public static int DefaultReward(int n) => (int)(Math.Round((500 + (n - 1) * 95) / 50.0) * 50);

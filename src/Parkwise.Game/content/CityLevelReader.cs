@@ -8,7 +8,7 @@ internal static class CityLevelReader
 {
     private static readonly string[] SpawnKeys = ["bay", "aisle", "lane", "garage", "alley", "open"];
 
-    public static CityLevelSpec? Read(JsonElement entry, int index, ILog log)
+    public static CityLevelData? Read(JsonElement entry, int index, ILog log)
     {
         if (entry.ValueKind != JsonValueKind.Object)
         {
@@ -36,7 +36,7 @@ internal static class CityLevelReader
         }
 
         var time = 0;
-        if (n is >= CityLevelSpec.FirstTimed and <= CityLevelSpec.LastTimed)
+        if (n is >= CityLevelData.FirstTimed and <= CityLevelData.LastTimed)
         {
             if (TryInt(entry, "time", out var t) && t >= 20) time = t;
             else
@@ -50,10 +50,10 @@ internal static class CityLevelReader
         var bays = ReadBays(entry, where, log);
         if (bays.Count == 0) bays = [.. standIn.Bays];
         var obstacles = ReadObstacles(entry, where, log);
-        return new CityLevelSpec(n, name, reward, time, spawn, bays, obstacles);
+        return new CityLevelData(n, name, reward, time, spawn, bays, obstacles);
     }
 
-    private static LevelSpawnSpec? ReadSpawn(JsonElement entry, string where, ILog log)
+    private static LevelSpawnData? ReadSpawn(JsonElement entry, string where, ILog log)
     {
         if (!entry.TryGetProperty("spawn", out var s) || s.ValueKind != JsonValueKind.Object)
         {
@@ -75,7 +75,7 @@ internal static class CityLevelReader
             }
 
             var kind = Enum.Parse<LevelSpawnKind>(key, ignoreCase: true);
-            return new LevelSpawnSpec(kind, r.GetString()!, distance, side, turn, reverse);
+            return new LevelSpawnData(kind, r.GetString()!, distance, side, turn, reverse);
         }
 
         if (s.TryGetProperty("x", out _) || s.TryGetProperty("z", out _))
@@ -88,7 +88,7 @@ internal static class CityLevelReader
                 return null;
             }
 
-            return new LevelSpawnSpec(LevelSpawnKind.Pose, "", 0, 0, 0, false, x, Float(s, "y", 0f, where, "spawn.y", log), z,
+            return new LevelSpawnData(LevelSpawnKind.Pose, "", 0, 0, 0, false, x, Float(s, "y", 0f, where, "spawn.y", log), z,
                 Float(s, "yaw", 0f, where, "spawn.yaw", log));
         }
 
@@ -96,9 +96,9 @@ internal static class CityLevelReader
         return null;
     }
 
-    private static List<LevelBaySpec> ReadBays(JsonElement entry, string where, ILog log)
+    private static List<LevelBayData> ReadBays(JsonElement entry, string where, ILog log)
     {
-        var list = new List<LevelBaySpec>();
+        var list = new List<LevelBayData>();
         if (!entry.TryGetProperty("bays", out var bays) || bays.ValueKind != JsonValueKind.Array || bays.GetArrayLength() == 0)
         {
             log.Error($"{where}: field 'bays' must be a non-empty array; the level gets one stand-in bay.");
@@ -117,7 +117,7 @@ internal static class CityLevelReader
                 continue;
             }
 
-            list.Add(new LevelBaySpec(site.GetString()!,
+            list.Add(new LevelBayData(site.GetString()!,
                 Size(b, "width", where, field, log), Size(b, "length", where, field, log),
                 Float(b, "shiftX", 0f, where, field + ".shiftX", log), Float(b, "shiftZ", 0f, where, field + ".shiftZ", log)));
         }
@@ -125,9 +125,9 @@ internal static class CityLevelReader
         return list;
     }
 
-    private static List<LevelObstacleSpec> ReadObstacles(JsonElement entry, string where, ILog log)
+    private static List<LevelObstacleData> ReadObstacles(JsonElement entry, string where, ILog log)
     {
-        var list = new List<LevelObstacleSpec>();
+        var list = new List<LevelObstacleData>();
         if (!entry.TryGetProperty("obstacles", out var obstacles)) return list;
         if (obstacles.ValueKind != JsonValueKind.Array)
         {
@@ -143,9 +143,9 @@ internal static class CityLevelReader
             var type = o.ValueKind == JsonValueKind.Object && o.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String
                 ? t.GetString()
                 : null;
-            if (type is null || !LevelObstacleSpec.Types.Contains(type))
+            if (type is null || !LevelObstacleData.Types.Contains(type))
             {
-                log.Error($"{where}: field '{field}.type' must be one of {string.Join(", ", LevelObstacleSpec.Types)}; left out.");
+                log.Error($"{where}: field '{field}.type' must be one of {string.Join(", ", LevelObstacleData.Types)}; left out.");
                 continue;
             }
 
@@ -158,7 +158,7 @@ internal static class CityLevelReader
                 continue;
             }
 
-            list.Add(new LevelObstacleSpec(type, bay, aisle, Float(o, "at", 0f, where, field + ".at", log),
+            list.Add(new LevelObstacleData(type, bay, aisle, Float(o, "at", 0f, where, field + ".at", log),
                 Float(o, "x", 0f, where, field + ".x", log), Float(o, "z", 0f, where, field + ".z", log),
                 Float(o, "yaw", 0f, where, field + ".yaw", log)));
         }
@@ -169,9 +169,9 @@ internal static class CityLevelReader
     private static float? Size(JsonElement b, string name, string where, string field, ILog log)
     {
         if (!b.TryGetProperty(name, out var e)) return null;
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var v) && v >= LevelBaySpec.MinSize && v <= LevelBaySpec.MaxSize)
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var v) && v >= LevelBayData.MinSize && v <= LevelBayData.MaxSize)
             return (float)v;
-        log.Error($"{where}: field '{field}.{name}' must be a size from {LevelBaySpec.MinSize} to {LevelBaySpec.MaxSize} m; the site's own size is used.");
+        log.Error($"{where}: field '{field}.{name}' must be a size from {LevelBayData.MinSize} to {LevelBayData.MaxSize} m; the site's own size is used.");
         return null;
     }
 

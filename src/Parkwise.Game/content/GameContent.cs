@@ -7,7 +7,7 @@ namespace Parkwise.Game.Content;
 /// <summary>Everything loaded from assets/ once per boot and handed to the scene builders.</summary>
 public sealed class GameContent
 {
-    private GameContent(IReadOnlyList<Language> languages, CarCatalog cars, IReadOnlyList<CityLevelSpec> cityLevels, PaintPalette paints)
+    private GameContent(IReadOnlyList<Language> languages, CarCatalog cars, IReadOnlyList<CityLevelData> cityLevels, PaintPalette paints)
     {
         Languages = languages;
         Cars = cars;
@@ -21,7 +21,7 @@ public sealed class GameContent
     public CarCatalog Cars { get; }
 
     /// <summary>The 59 parking levels, in level order.</summary>
-    public IReadOnlyList<CityLevelSpec> CityLevels { get; }
+    public IReadOnlyList<CityLevelData> CityLevels { get; }
 
     /// <summary>The garage's paint palette; its camouflage textures are shared by every scene of this boot.</summary>
     public PaintPalette Paints { get; }

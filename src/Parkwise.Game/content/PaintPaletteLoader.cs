@@ -64,7 +64,7 @@ public static class PaintPaletteLoader
             }
 
             var builtIn = BuiltInPaints.Create();
-            var swatches = new List<PaintSwatchSpec>();
+            var swatches = new List<PaintSwatchData>();
             var i = 0;
             foreach (var entry in list.EnumerateArray())
             {
@@ -85,7 +85,7 @@ public static class PaintPaletteLoader
         }
     }
 
-    private static PaintSwatchSpec Read(int index, JsonElement entry, IReadOnlyList<PaintSwatchSpec> builtIn, ILog log)
+    private static PaintSwatchData Read(int index, JsonElement entry, IReadOnlyList<PaintSwatchData> builtIn, ILog log)
     {
         var fields = new CarFieldReader(log, $"{FileName}: paint {index}", entry);
         var guess = index < builtIn.Count ? builtIn[index] : null;
@@ -109,7 +109,7 @@ public static class PaintPaletteLoader
         var watchAd = fields.Bool("watchAD", shipped?.WatchAD ?? false);
 
         Color color;
-        CamouflageSpec? camouflage = null;
+        CamouflageRecipe? camouflage = null;
         if (type == ColorType.camouflage)
         {
             if (fields.Has("color")) fields.Skip("color");
@@ -117,7 +117,7 @@ public static class PaintPaletteLoader
             var pattern = fields.Choice("pattern", shipped?.Camouflage?.Pattern ?? CamouflagePattern.Blotches);
             var colors = ReadColors(fields, entry, shipped?.Camouflage?.Colors ?? DefaultCamouflageColors());
             var seed = fields.Int("seed", 0, int.MaxValue, shipped?.Camouflage?.Seed ?? index + 1);
-            camouflage = new CamouflageSpec(pattern, colors, seed);
+            camouflage = new CamouflageRecipe(pattern, colors, seed);
         }
         else
         {
@@ -125,7 +125,7 @@ public static class PaintPaletteLoader
         }
 
         fields.ReportUnknown();
-        return new PaintSwatchSpec(name, type, color, specular, smoothness, price, watchAd, camouflage);
+        return new PaintSwatchData(name, type, color, specular, smoothness, price, watchAd, camouflage);
     }
 
     private static IReadOnlyList<Color> ReadColors(CarFieldReader fields, JsonElement entry, IReadOnlyList<Color> fallback)
@@ -160,7 +160,7 @@ public static class PaintPaletteLoader
     private static Color[] DefaultCamouflageColors() => [Color.Hex("#7D8A4B"), Color.Hex("#6B4E2E"), Color.Hex("#3E4A26"), Color.Hex("#1E1F1A")];
 
     /// <summary>A swatch's name is its key in storage, so two swatches sharing one would share an owned flag.</summary>
-    private static void MakeNamesUnique(List<PaintSwatchSpec> swatches, ILog log)
+    private static void MakeNamesUnique(List<PaintSwatchData> swatches, ILog log)
     {
         var used = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < swatches.Count; i++)
@@ -177,7 +177,7 @@ public static class PaintPaletteLoader
         }
     }
 
-    private static void ReportShortPalette(List<PaintSwatchSpec> swatches, ILog log)
+    private static void ReportShortPalette(List<PaintSwatchData> swatches, ILog log)
     {
         var colors = swatches.Count(s => s.Type == ColorType.color);
         var camouflages = swatches.Count - colors;

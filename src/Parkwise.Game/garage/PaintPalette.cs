@@ -10,11 +10,11 @@ namespace Parkwise.Game.Garage;
 /// </summary>
 public sealed class PaintPalette
 {
-    private readonly PaintSwatchSpec[] _swatches;
+    private readonly PaintSwatchData[] _swatches;
     private readonly Dictionary<string, Lazy<Texture2D>> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
 
-    public PaintPalette(IEnumerable<PaintSwatchSpec> swatches)
+    public PaintPalette(IEnumerable<PaintSwatchData> swatches)
     {
         _swatches = swatches.ToArray();
         foreach (var swatch in _swatches)
@@ -26,24 +26,24 @@ public sealed class PaintPalette
         }
     }
 
-    public IReadOnlyList<PaintSwatchSpec> Swatches => _swatches;
+    public IReadOnlyList<PaintSwatchData> Swatches => _swatches;
 
     public int Count => _swatches.Length;
 
-    public PaintSwatchSpec? Find(string name) => Array.Find(_swatches, s => string.Equals(s.Name, name, StringComparison.Ordinal));
+    public PaintSwatchData? Find(string name) => Array.Find(_swatches, s => string.Equals(s.Name, name, StringComparison.Ordinal));
 
     /// <summary>The pattern laid on a body for a camouflage; null for a plain colour.</summary>
-    public Texture2D? TextureFor(PaintSwatchSpec swatch) =>
+    public Texture2D? TextureFor(PaintSwatchData swatch) =>
         swatch.Camouflage is not null && _textures.TryGetValue(swatch.Name, out var texture) ? texture.Value : null;
 
     /// <summary>The picture on a swatch button: a chip of the colour, or cut from the camouflage's pattern.</summary>
-    public Sprite SpriteFor(PaintSwatchSpec swatch) =>
+    public Sprite SpriteFor(PaintSwatchData swatch) =>
         _sprites.TryGetValue(swatch.Name, out var sprite) ? sprite.Value : DrawSprite(swatch);
 
     /// <summary>Draws every pattern and picture now, side by side, so the menu's loading pays for them rather than its first frame.</summary>
     public void BuildAll() => Parallel.ForEach(_swatches, s => SpriteFor(s));
 
-    private Sprite DrawSprite(PaintSwatchSpec swatch)
+    private Sprite DrawSprite(PaintSwatchData swatch)
     {
         var name = "paint." + swatch.Name + ".swatch";
         return TextureFor(swatch) is { } texture ? SwatchSprites.Camouflage(name, texture) : SwatchSprites.Plain(name, swatch.Color);

@@ -18,9 +18,9 @@ public sealed class CamouflageTextureTests
     [MemberData(nameof(Camouflages))]
     public void Every_pattern_tiles_without_a_seam_and_shows_each_of_its_colours(string name)
     {
-        var spec = BuiltInPaints.Create().Single(s => s.Name == name).Camouflage!;
+        var recipe = BuiltInPaints.Create().Single(s => s.Name == name).Camouflage!;
         const int size = 256;
-        var texture = CamouflageTexture.Create(name, spec, size);
+        var texture = CamouflageTexture.Create(name, recipe, size);
         Assert.Equal(TextureWrap.Repeat, texture.Wrap);
 
         // Across the wrap the colour changes no more than it does between some pair of neighbouring rows or columns
@@ -29,12 +29,12 @@ public sealed class CamouflageTextureTests
         var across = Math.Max(Step(texture, size - 1, 0, vertical: false), Step(texture, 0, size - 1, vertical: true));
         Assert.True(across <= inside * 1.1f, $"seam {across:F1} against at most {inside:F1} inside");
 
-        var counts = spec.Colors.Select(c => 0).ToArray();
+        var counts = recipe.Colors.Select(c => 0).ToArray();
         for (var y = 0; y < size; y += 2)
         for (var x = 0; x < size; x += 2)
         {
             var p = texture.GetPixel(x, y);
-            var nearest = Enumerable.Range(0, spec.Colors.Count).MinBy(i => Distance(p, spec.Colors[i]));
+            var nearest = Enumerable.Range(0, recipe.Colors.Count).MinBy(i => Distance(p, recipe.Colors[i]));
             counts[nearest]++;
         }
 
@@ -45,10 +45,10 @@ public sealed class CamouflageTextureTests
     [Fact]
     public void A_pattern_is_the_same_for_the_same_seed_and_changes_with_it()
     {
-        var spec = BuiltInPaints.Create().First(s => s.Camouflage is not null).Camouflage!;
-        var a = CamouflageTexture.Create("a", spec, 128);
-        var b = CamouflageTexture.Create("b", spec, 128);
-        var c = CamouflageTexture.Create("c", spec with { Seed = spec.Seed + 1 }, 128);
+        var recipe = BuiltInPaints.Create().First(s => s.Camouflage is not null).Camouflage!;
+        var a = CamouflageTexture.Create("a", recipe, 128);
+        var b = CamouflageTexture.Create("b", recipe, 128);
+        var c = CamouflageTexture.Create("c", recipe with { Seed = recipe.Seed + 1 }, 128);
         Assert.Equal(a.Pixels, b.Pixels);
         Assert.NotEqual(a.Pixels, c.Pixels);
     }

@@ -103,15 +103,15 @@ public sealed class PaintPaletteLoaderTests
         Assert.Contains("could not be read", Assert.Single(log.Lines));
     }
 
-    private sealed class SwatchComparer : IEqualityComparer<PaintSwatchSpec>
+    private sealed class SwatchComparer : IEqualityComparer<PaintSwatchData>
     {
-        public bool Equals(PaintSwatchSpec? a, PaintSwatchSpec? b) =>
+        public bool Equals(PaintSwatchData? a, PaintSwatchData? b) =>
             a is not null && b is not null && a.Name == b.Name && a.Type == b.Type && a.Color == b.Color && a.SpecularColor == b.SpecularColor
             && Math.Abs(a.Smoothness - b.Smoothness) < 1e-6 && a.Price == b.Price && a.WatchAD == b.WatchAD && Same(a.Camouflage, b.Camouflage);
 
-        public int GetHashCode(PaintSwatchSpec s) => s.Name.GetHashCode();
+        public int GetHashCode(PaintSwatchData s) => s.Name.GetHashCode();
 
-        private static bool Same(CamouflageSpec? a, CamouflageSpec? b) =>
+        private static bool Same(CamouflageRecipe? a, CamouflageRecipe? b) =>
             a is null ? b is null : b is not null && a.Pattern == b.Pattern && a.Seed == b.Seed && a.Colors.SequenceEqual(b.Colors);
     }
 }

@@ -10,9 +10,9 @@ public sealed class CityLevelDataTests(CityLevelsFixture city) : IClassFixture<C
     public void The_shipped_levels_load_and_build_without_a_single_complaint()
     {
         Assert.DoesNotContain(city.Log.Entries, e => e.Level != LogLevel.Info);
-        Assert.Equal(CityLevelSpec.Count, city.Specs.Count);
-        Assert.Equal(Enumerable.Range(1, 59), city.Specs.Select(s => s.Level));
-        Assert.All(city.Specs, s => Assert.False(string.IsNullOrWhiteSpace(s.Name)));
+        Assert.Equal(CityLevelData.Count, city.Levels.Count);
+        Assert.Equal(Enumerable.Range(1, 59), city.Levels.Select(s => s.Level));
+        Assert.All(city.Levels, s => Assert.False(string.IsNullOrWhiteSpace(s.Name)));
         Assert.Equal(59, city.Holder.ChildCount);
     }
 
@@ -24,7 +24,7 @@ public sealed class CityLevelDataTests(CityLevelsFixture city) : IClassFixture<C
             var level = city.LevelObject(n);
             Assert.False(level.ActiveSelf);
             var areas = level.GetComponent<ParkingAreas>()!;
-            Assert.Equal(city.Specs[n - 1].Bays.Count, areas.parkingAreas.Count);
+            Assert.Equal(city.Levels[n - 1].Bays.Count, areas.parkingAreas.Count);
             Assert.NotNull(level.GetChild(1).GetComponent<SpawnPoint>());
             Assert.All(areas.parkingAreas, bay => Assert.Equal(5, bay.Children.Count(c => c.Name.StartsWith("OutsideParkingArea") || c.Tag == "InsideParkingArea")));
         }
@@ -33,7 +33,7 @@ public sealed class CityLevelDataTests(CityLevelsFixture city) : IClassFixture<C
     [Fact]
     public void Timed_levels_are_exactly_25_to_44_and_every_one_has_a_time()
     {
-        foreach (var s in city.Specs)
+        foreach (var s in city.Levels)
         {
             if (s.Level is >= 25 and <= 44) Assert.True(s.Time >= 20, $"level {s.Level} has no fair time");
             var areas = city.LevelObject(s.Level).GetComponent<ParkingAreas>()!;
@@ -44,12 +44,12 @@ public sealed class CityLevelDataTests(CityLevelsFixture city) : IClassFixture<C
     [Fact]
     public void Levels_get_harder_rewards_rise_and_no_two_levels_are_the_same()
     {
-        var rewards = city.Specs.Select(s => s.Reward).ToArray();
+        var rewards = city.Levels.Select(s => s.Reward).ToArray();
         Assert.Equal(rewards.Order(), rewards);
-        var layouts = city.Specs.Select(s => string.Join("|", s.Bays.Select(b => b.Site)) + "@" + s.Spawn.Reference + s.Spawn.Distance).ToList();
+        var layouts = city.Levels.Select(s => string.Join("|", s.Bays.Select(b => b.Site)) + "@" + s.Spawn.Reference + s.Spawn.Distance).ToList();
         Assert.Equal(layouts.Count, layouts.Distinct().Count());
-        Assert.True(city.Specs.Take(24).Count(s => s.Bays.Count >= 2) >= 4, "beginner levels teach two and three bays");
-        Assert.True(city.Specs.Skip(44).Any(s => s.Bays.Any(b => b.Site.StartsWith("Avenue"))), "expert levels include parallel parking");
-        Assert.True(city.Specs.Skip(44).Any(s => s.Bays.Any(b => b.Site.StartsWith("Garage "))), "expert levels include garages");
+        Assert.True(city.Levels.Take(24).Count(s => s.Bays.Count >= 2) >= 4, "beginner levels teach two and three bays");
+        Assert.True(city.Levels.Skip(44).Any(s => s.Bays.Any(b => b.Site.StartsWith("Avenue"))), "expert levels include parallel parking");
+        Assert.True(city.Levels.Skip(44).Any(s => s.Bays.Any(b => b.Site.StartsWith("Garage "))), "expert levels include garages");
     }
 }

@@ -18,7 +18,7 @@ public sealed class CityLevelsFixture : IDisposable
     public CityLevelsFixture()
     {
         Log = new MemoryLog();
-        Specs = CityLevelLoader.LoadShipped(Log);
+        Levels = CityLevelLoader.LoadShipped(Log);
         Cars = CarCatalogLoader.LoadShipped(Log);
         var world = new CityWorldBuilder();
         Map = world.Map;
@@ -40,7 +40,7 @@ public sealed class CityLevelsFixture : IDisposable
 
     public MemoryLog Log { get; }
 
-    public IReadOnlyList<CityLevelSpec> Specs { get; }
+    public IReadOnlyList<CityLevelData> Levels { get; }
 
     public Parkwise.Game.Garage.CarCatalog Cars { get; }
 
@@ -64,6 +64,6 @@ public sealed class CityLevelsFixture : IDisposable
         var builder = new CityLevelsBuilder(world.Map, new BayBuilder(BayTextures.Create()), world.Materials ?? new WorldMaterials(), Log);
         ready(builder);
         var root = scene.FindIncludingInactive(CityWorldBuilder.RootName) ?? scene.CreateObject("City");
-        foreach (var p in builder.Build(root, Specs, _ => { })) yield return 0.8f + p * 0.2f;
+        foreach (var p in builder.Build(root, Levels, _ => { })) yield return 0.8f + p * 0.2f;
     }
 }

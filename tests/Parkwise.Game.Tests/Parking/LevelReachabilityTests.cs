@@ -39,40 +39,40 @@ public sealed class LevelReachabilityTests(CityLevelsFixture city, ITestOutputHe
         var pose = Pose2.From(new SitePose(spawn.Position, Platform.Objects.EulerMath.YawOf(spawn.Forward)));
         Assert.False(planner.Collides(pose), $"level {level}: the car starts inside something");
 
-        var spec = city.Specs[level - 1];
+        var planned = city.Levels[level - 1];
         var total = 0f;
         var areas = levelObject.GetComponent<ParkingAreas>()!;
         for (var k = 0; k < areas.parkingAreas.Count; k++)
         {
-            var site = city.Sites.LevelBay(spec.Bays[k]) ?? throw new InvalidOperationException($"level {level}: bay {k + 1} is unknown");
+            var site = city.Sites.LevelBay(planned.Bays[k]) ?? throw new InvalidOperationException($"level {level}: bay {k + 1} is unknown");
             Assert.True(site.Size.X >= car.Width + 0.3f && site.Size.Y >= car.Length + 0.3f,
                 $"level {level}: bay {k + 1} ({site.Size.X:0.00} x {site.Size.Y:0.00}) is too small for a {car.Width:0.00} x {car.Length:0.00} car");
             var area = RouteWorld.BayArea(site.Pose, site.Size);
             Assert.False(world.Hits(area with { HalfU = area.HalfU - 0.02f, HalfV = area.HalfV - 0.02f }),
-                $"level {level}: bay {k + 1} ({spec.Bays[k].Site}) overlaps something solid");
+                $"level {level}: bay {k + 1} ({planned.Bays[k].Site}) overlaps something solid");
 
             // Leaving a kerb slot between two cars takes a search of its own: first out into the lane, then on.
-            if (k > 0 && LaneOf(spec.Bays[k - 1].Site) is { } lane && LaneExit(lane, pose, world) is { } exitArea &&
+            if (k > 0 && LaneOf(planned.Bays[k - 1].Site) is { } lane && LaneExit(lane, pose, world) is { } exitArea &&
                 planner.Plan(pose, exitArea) is { } exit)
             {
                 total += exit.Length;
                 pose = exit.End;
             }
 
-            var kerbSlot = LaneOf(spec.Bays[k].Site) is not null;
+            var kerbSlot = LaneOf(planned.Bays[k].Site) is not null;
             var route = kerbSlot
                 ? BackOut(planner, pose, area) ?? planner.Plan(pose, area)
                 : planner.Plan(pose, area) ?? BackOut(planner, pose, area);
-            Assert.True(route is not null, $"level {level}: no route into bay {k + 1} ({spec.Bays[k].Site}) after {planner.Expansions} expansions");
+            Assert.True(route is not null, $"level {level}: no route into bay {k + 1} ({planned.Bays[k].Site}) after {planner.Expansions} expansions");
             total += route!.Length;
             pose = route.End;
         }
 
         output.WriteLine($"level {level}: route {total:0} m");
-        if (spec.IsTimed)
+        if (planned.IsTimed)
         {
             var needed = total / 4f + 8f * areas.parkingAreas.Count;
-            Assert.True(spec.Time >= needed, $"level {level}: {spec.Time} s is not enough for a {total:0} m route (needs {needed:0} s)");
+            Assert.True(planned.Time >= needed, $"level {level}: {planned.Time} s is not enough for a {total:0} m route (needs {needed:0} s)");
         }
     }
 

@@ -13,15 +13,15 @@ public static class CamouflageTexture
     // Share of the body each layer covers, bottom layer first; the colours in between show the layers below.
     private static readonly float[] Coverage = [0.5f, 0.36f, 0.2f, 0.12f];
 
-    public static Texture2D Create(string name, CamouflageSpec spec, int size = DefaultSize)
+    public static Texture2D Create(string name, CamouflageRecipe recipe, int size = DefaultSize)
     {
         size = Math.Clamp(size, 16, 2048);
-        var colors = spec.Colors.Count >= 2 ? spec.Colors : [Color.Hex("#4B5A2E"), Color.Hex("#2A2F1F")];
-        var pixels = spec.Pattern switch
+        var colors = recipe.Colors.Count >= 2 ? recipe.Colors : [Color.Hex("#4B5A2E"), Color.Hex("#2A2F1F")];
+        var pixels = recipe.Pattern switch
         {
-            CamouflagePattern.Digital => Layered(size, colors, spec.Seed, cell: size / 64),
-            CamouflagePattern.Stripes => Stripes(size, colors, spec.Seed),
-            _ => Layered(size, colors, spec.Seed, cell: 1),
+            CamouflagePattern.Digital => Layered(size, colors, recipe.Seed, cell: size / 64),
+            CamouflagePattern.Stripes => Stripes(size, colors, recipe.Seed),
+            _ => Layered(size, colors, recipe.Seed, cell: 1),
         };
 
         var texture = new Texture2D(name, size, size)

@@ -12,7 +12,7 @@ public static class BuildingShape
     /// Walls go to <paramref name="walls"/> (drawn with the facade texture, which paints the windows); roofs, shop
     /// fronts and details go to <paramref name="solid"/>.
     /// </summary>
-    public static void Add(MeshBuilder walls, MeshBuilder solid, BuildingSpec b)
+    public static void Add(MeshBuilder walls, MeshBuilder solid, BuildingPlan b)
     {
         var facade = WorldPalette.Pick(WorldPalette.Facades, b.Seed);
         var glass = Color.Lerp(WorldPalette.Glass, WorldPalette.GlassLight, (b.Seed % 5) * 0.12f);
@@ -30,8 +30,8 @@ public static class BuildingShape
         }
     }
 
-    /// <summary>The four walls, windows by style on the sides in <see cref="BuildingSpec.Windows"/>, plain elsewhere.</summary>
-    public static void AddWalls(MeshBuilder walls, BuildingSpec b, Color facade)
+    /// <summary>The four walls, windows by style on the sides in <see cref="BuildingPlan.Windows"/>, plain elsewhere.</summary>
+    public static void AddWalls(MeshBuilder walls, BuildingPlan b, Color facade)
     {
         var h = b.Style == BuildingStyle.House ? b.Height - 0.01f : b.Height;
         foreach (var side in new[] { Facing.North, Facing.South, Facing.East, Facing.West })
@@ -46,7 +46,7 @@ public static class BuildingShape
             }
 
             // A shop front keeps its ground floor plain; the windows start above it.
-            var from = b.Shop && side == b.Front ? BuildingSpec.GroundFloor : 0f;
+            var from = b.Shop && side == b.Front ? BuildingPlan.GroundFloor : 0f;
             if (from > 0) WallFace(walls, foot, n, width, from, facade.Scaled(0.92f), plain, plain);
             var (uvMin, uvMax) = Pattern(b.Style, width, h - from);
             WallFace(walls, foot + new Vector3(0, from, 0), n, width, h - from, facade, uvMin, uvMax);
@@ -77,7 +77,7 @@ public static class BuildingShape
     }
 
     /// <summary>The wall of <paramref name="side"/>: its centre line (x, z), outward normal and width.</summary>
-    private static (Vector2 Center, Vector3 Normal, float Width, Vector3 Along) Wall(BuildingSpec b, Facing side)
+    private static (Vector2 Center, Vector3 Normal, float Width, Vector3 Along) Wall(BuildingPlan b, Facing side)
     {
         var c = b.Center;
         return side switch
@@ -89,7 +89,7 @@ public static class BuildingShape
         };
     }
 
-    private static void AddShopFront(MeshBuilder mb, BuildingSpec b, Facing side, Color glass)
+    private static void AddShopFront(MeshBuilder mb, BuildingPlan b, Facing side, Color glass)
     {
         var (wc, n, width, along) = Wall(b, side);
         var basePoint = new Vector3(wc.X, b.BaseY, wc.Y) + n * Proud;
@@ -130,7 +130,7 @@ public static class BuildingShape
         }
     }
 
-    private static void AddFlatRoof(MeshBuilder mb, BuildingSpec b, Color facade)
+    private static void AddFlatRoof(MeshBuilder mb, BuildingPlan b, Color facade)
     {
         var top = b.BaseY + b.Height;
         var inset = 0.35f;
@@ -163,7 +163,7 @@ public static class BuildingShape
         }
     }
 
-    private static void AddPitchedRoof(MeshBuilder mb, BuildingSpec b, Color facade)
+    private static void AddPitchedRoof(MeshBuilder mb, BuildingPlan b, Color facade)
     {
         var top = b.BaseY + b.Height;
         var e = b.Extent;

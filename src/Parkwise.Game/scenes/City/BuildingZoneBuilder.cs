@@ -15,18 +15,18 @@ internal sealed class BuildingZoneBuilder
 
     public void Build(BuildingZone zone, int seed)
     {
-        foreach (var spec in Split(zone, seed))
+        foreach (var plan in Split(zone, seed))
         {
-            var at = new Vector3(spec.Center.X, 0, spec.Center.Y);
-            BuildingShape.Add(_world.Builder(WorldSurface.Facade, at), _world.Solid(at), spec);
-            _world.Box("Buildings", new Vector3(spec.Center.X, spec.BaseY + spec.Height * 0.5f, spec.Center.Y),
-                new Vector3(spec.Extent.X, spec.Height, spec.Extent.Y));
+            var at = new Vector3(plan.Center.X, 0, plan.Center.Y);
+            BuildingShape.Add(_world.Builder(WorldSurface.Facade, at), _world.Solid(at), plan);
+            _world.Box("Buildings", new Vector3(plan.Center.X, plan.BaseY + plan.Height * 0.5f, plan.Center.Y),
+                new Vector3(plan.Extent.X, plan.Height, plan.Extent.Y));
             BuildingCount++;
         }
     }
 
     /// <summary>The buildings of a strip, laid side by side along its front.</summary>
-    public static IEnumerable<BuildingSpec> Split(BuildingZone zone, int seed)
+    public static IEnumerable<BuildingPlan> Split(BuildingZone zone, int seed)
     {
         var rng = new Random(seed);
         var a = zone.Area;
@@ -72,7 +72,7 @@ internal sealed class BuildingZoneBuilder
             if (k == 0) windows |= zone.Exposed & startEnd;
             if (k == widths.Count - 1) windows |= zone.Exposed & endEnd;
             var shop = zone.Shops && style != BuildingStyle.House && rng.Next(100) < 70;
-            yield return new BuildingSpec(min, max, CityGrid.KerbHeight, floors, style, seed * 7 + k * 13, windows, zone.Front, shop);
+            yield return new BuildingPlan(min, max, CityGrid.KerbHeight, floors, style, seed * 7 + k * 13, windows, zone.Front, shop);
         }
     }
 }

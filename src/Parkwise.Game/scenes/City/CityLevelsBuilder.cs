@@ -35,7 +35,7 @@ public sealed class CityLevelsBuilder
     public LevelSiteResolver Sites => _sites;
 
     /// <summary>Builds every level under a new holder; yields after each slice so a load can spread the work.</summary>
-    public IEnumerable<float> Build(GameObject parent, IReadOnlyList<CityLevelSpec> levels, Action<GameObject> holderReady)
+    public IEnumerable<float> Build(GameObject parent, IReadOnlyList<CityLevelData> levels, Action<GameObject> holderReady)
     {
         var holder = new GameObject(HolderName, parent);
         holderReady(holder);
@@ -48,23 +48,23 @@ public sealed class CityLevelsBuilder
         yield return 1f;
     }
 
-    public GameObject BuildLevel(GameObject holder, CityLevelSpec spec)
+    public GameObject BuildLevel(GameObject holder, CityLevelData data)
     {
-        var level = new GameObject($"Level {spec.Level}", holder);
+        var level = new GameObject($"Level {data.Level}", holder);
         level.SetActive(false);
         var areas = level.AddComponent<ParkingAreas>();
-        areas.time = spec.Time;
+        areas.time = data.Time;
 
         var baysHolder = new GameObject("Bays", level);
         var firstSite = (BaySite?)null;
         var k = 0;
-        foreach (var baySpec in spec.Bays)
+        foreach (var baySpec in data.Bays)
         {
             k++;
-            var site = baySpec.Site == LevelSites.Auto ? _sites.StandInBay(spec.Level) : _sites.LevelBay(baySpec);
+            var site = baySpec.Site == LevelSites.Auto ? _sites.StandInBay(data.Level) : _sites.LevelBay(baySpec);
             if (site is null)
             {
-                _log.Error($"{CityLevelLoader.FileName}: level {spec.Level}: field 'bays[{k}].site' names no bay of the city ('{baySpec.Site}'); that bay is left out.");
+                _log.Error($"{CityLevelLoader.FileName}: level {data.Level}: field 'bays[{k}].site' names no bay of the city ('{baySpec.Site}'); that bay is left out.");
                 continue;
             }
 
@@ -74,16 +74,16 @@ public sealed class CityLevelsBuilder
 
         if (areas.parkingAreas.Count == 0)
         {
-            firstSite = _sites.StandInBay(spec.Level);
+            firstSite = _sites.StandInBay(data.Level);
             areas.parkingAreas.Add(_bays.Build(baysHolder, firstSite, "Parking Area 1"));
         }
 
         var spawn = new GameObject("SpawnPoint", level);
         spawn.AddComponent<SpawnPoint>();
-        var pose = spec.Spawn.Reference == LevelSites.Auto ? firstSite!.Approach(spec.Spawn.Distance) : _sites.Spawn(spec.Spawn);
+        var pose = data.Spawn.Reference == LevelSites.Auto ? firstSite!.Approach(data.Spawn.Distance) : _sites.Spawn(data.Spawn);
         if (pose is null)
         {
-            _log.Error($"{CityLevelLoader.FileName}: level {spec.Level}: field 'spawn' names no place of the city ('{spec.Spawn.Reference}'); the car starts before the first bay.");
+            _log.Error($"{CityLevelLoader.FileName}: level {data.Level}: field 'spawn' names no place of the city ('{data.Spawn.Reference}'); the car starts before the first bay.");
             pose = firstSite!.Approach(10);
         }
 
@@ -91,16 +91,16 @@ public sealed class CityLevelsBuilder
 
         var obstacles = new GameObject("Obstacles", level);
         var n = 0;
-        foreach (var o in spec.Obstacles)
+        foreach (var o in data.Obstacles)
         {
             n++;
             if (_sites.Obstacle(o) is not { } at)
             {
-                _log.Error($"{CityLevelLoader.FileName}: level {spec.Level}: field 'obstacles[{n}]' stands on no place of the city; left out.");
+                _log.Error($"{CityLevelLoader.FileName}: level {data.Level}: field 'obstacles[{n}]' stands on no place of the city; left out.");
                 continue;
             }
 
-            AddObstacle(obstacles, o.Type, at, spec.Level * 31 + n);
+            AddObstacle(obstacles, o.Type, at, data.Level * 31 + n);
         }
 
         return level;

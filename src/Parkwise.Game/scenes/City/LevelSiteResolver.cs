@@ -34,42 +34,42 @@ public sealed class LevelSiteResolver
     public OpenAreaSite? Open(string label) => _map.OpenAreas.FirstOrDefault(o => o.Label == label);
 
     /// <summary>The painted site of a level bay, resized and shifted as the level says; null when the site is unknown.</summary>
-    public BaySite? LevelBay(LevelBaySpec spec)
+    public BaySite? LevelBay(LevelBayData data)
     {
-        var site = Bay(spec.Site);
+        var site = Bay(data.Site);
         if (site is null) return null;
-        var size = new System.Numerics.Vector2(spec.Width ?? site.Size.X, spec.Length ?? site.Size.Y);
-        var pose = site.Pose.Offset(spec.ShiftX, -spec.ShiftZ);
+        var size = new System.Numerics.Vector2(data.Width ?? site.Size.X, data.Length ?? site.Size.Y);
+        var pose = site.Pose.Offset(data.ShiftX, -data.ShiftZ);
         return site with { Pose = pose, Size = size };
     }
 
     /// <summary>The car's start; null when the site it is measured from is unknown.</summary>
-    public SitePose? Spawn(LevelSpawnSpec spec)
+    public SitePose? Spawn(LevelSpawnData data)
     {
-        SitePose? pose = spec.Kind switch
+        SitePose? pose = data.Kind switch
         {
-            LevelSpawnKind.Bay => Bay(spec.Reference)?.Approach(spec.Distance),
-            LevelSpawnKind.Aisle => Aisle(spec.Reference)?.At(spec.Distance),
-            LevelSpawnKind.Lane => Lane(spec.Reference)?.LaneAt(spec.Distance),
-            LevelSpawnKind.Garage => Garage(spec.Reference)?.Approach.Offset(0, -spec.Distance),
-            LevelSpawnKind.Alley => Alley(spec.Reference)?.At(spec.Distance),
-            LevelSpawnKind.Open => Open(spec.Reference)?.Spawn,
-            LevelSpawnKind.Pose => new SitePose(new System.Numerics.Vector3(spec.X, spec.Y, spec.Z), spec.Yaw),
+            LevelSpawnKind.Bay => Bay(data.Reference)?.Approach(data.Distance),
+            LevelSpawnKind.Aisle => Aisle(data.Reference)?.At(data.Distance),
+            LevelSpawnKind.Lane => Lane(data.Reference)?.LaneAt(data.Distance),
+            LevelSpawnKind.Garage => Garage(data.Reference)?.Approach.Offset(0, -data.Distance),
+            LevelSpawnKind.Alley => Alley(data.Reference)?.At(data.Distance),
+            LevelSpawnKind.Open => Open(data.Reference)?.Spawn,
+            LevelSpawnKind.Pose => new SitePose(new System.Numerics.Vector3(data.X, data.Y, data.Z), data.Yaw),
             _ => null,
         };
         if (pose is not { } p) return null;
-        p = p.Offset(spec.Side, 0, spec.Turn);
-        return spec.Reverse ? p.Reversed : p;
+        p = p.Offset(data.Side, 0, data.Turn);
+        return data.Reverse ? p.Reversed : p;
     }
 
     /// <summary>Where an obstacle stands; null when the site it is placed on is unknown.</summary>
-    public SitePose? Obstacle(LevelObstacleSpec spec)
+    public SitePose? Obstacle(LevelObstacleData data)
     {
-        if (spec.Bay is not null)
-            return Bay(spec.Bay) is { } b ? b.Pose.Offset(spec.X, -spec.Z, spec.Yaw) : null;
-        if (spec.Aisle is not null)
-            return Aisle(spec.Aisle) is { } a ? a.At(spec.At).Offset(spec.X, -spec.Z, spec.Yaw) : null;
-        return new SitePose(new System.Numerics.Vector3(spec.X, 0, spec.Z), spec.Yaw);
+        if (data.Bay is not null)
+            return Bay(data.Bay) is { } b ? b.Pose.Offset(data.X, -data.Z, data.Yaw) : null;
+        if (data.Aisle is not null)
+            return Aisle(data.Aisle) is { } a ? a.At(data.At).Offset(data.X, -data.Z, data.Yaw) : null;
+        return new SitePose(new System.Numerics.Vector3(data.X, 0, data.Z), data.Yaw);
     }
 
     /// <summary>A free bay for stand-in levels: the <paramref name="n"/>-th free bay of the first car park.</summary>

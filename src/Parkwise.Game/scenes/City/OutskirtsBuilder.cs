@@ -64,7 +64,7 @@ internal sealed class OutskirtsBuilder
         }
     }
 
-    private void FarBuilding(BuildingSpec b)
+    private void FarBuilding(BuildingPlan b)
     {
         var at = new Vector3(b.Center.X, 0, b.Center.Y);
         var facade = WorldPalette.Pick(WorldPalette.Facades, b.Seed);
@@ -95,8 +95,8 @@ internal sealed class OutskirtsBuilder
                 };
                 var min = new Vector2(cx - w * 0.5f, cz - d * 0.5f);
                 // Seen only through fog: a plain block with glass bands on the side facing the city.
-                var spec = new BuildingSpec(min, min + new Vector2(w, d), 0f, floors, BuildingStyle.Modern, rng.Next(1000), face, face, false);
-                FarBuilding(spec);
+                var plan = new BuildingPlan(min, min + new Vector2(w, d), 0f, floors, BuildingStyle.Modern, rng.Next(1000), face, face, false);
+                FarBuilding(plan);
             }
         }
 

@@ -94,23 +94,23 @@ public static class PaintPanel
     }
 
     /// <summary>A swatch at its full size; <see cref="PaletteLayout"/> places it and scales it to fit.</summary>
-    private static Button Swatch(MenuSceneContext ctx, GameObject holder, PaintSwatchSpec spec, CarCustomizer customizer)
+    private static Button Swatch(MenuSceneContext ctx, GameObject holder, PaintSwatchData swatch, CarCustomizer customizer)
     {
         const float size = SwatchSize;
         var palette = ctx.Content.Paints;
-        var image = holder.CreateImage(spec.Name, Color.White, palette.SpriteFor(spec));
+        var image = holder.CreateImage(swatch.Name, Color.White, palette.SpriteFor(swatch));
         image.RectTransform!.SetAnchored(new Vector2(0f, 1f), Vector2.Zero, new Vector2(size, size), new Vector2(0.5f, 0.5f));
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var info = image.GameObject.AddComponent<ColorInformation>();
-        info.color = spec.Color;
-        info.specularColor = spec.SpecularColor;
-        info.Smoothness = spec.Smoothness;
-        info.colorType = spec.Type;
-        info.camouflageTexture = palette.TextureFor(spec);
-        info.camouflageSprite = spec.Type == ColorType.camouflage ? image.Sprite : null;
-        info.price = spec.Price;
-        info.watchAD = spec.WatchAD;
+        info.color = swatch.Color;
+        info.specularColor = swatch.SpecularColor;
+        info.Smoothness = swatch.Smoothness;
+        info.colorType = swatch.Type;
+        info.camouflageTexture = palette.TextureFor(swatch);
+        info.camouflageSprite = swatch.Type == ColorType.camouflage ? image.Sprite : null;
+        info.price = swatch.Price;
+        info.watchAD = swatch.WatchAD;
 
         // Lock marks: children of the swatch, hidden by the palette once it is owned. They keep to the corner and the
         // bottom edge, so a locked pattern still shows what it would look like.
@@ -122,7 +122,7 @@ public static class PaintPanel
         lockIcon.RaycastTarget = false;
         lockIcon.PreserveAspect = true;
         lockIcon.RectTransform!.SetStretch(badgeSize * 0.12f, badgeSize * 0.12f, badgeSize * 0.12f, badgeSize * 0.12f);
-        if (spec.WatchAD)
+        if (swatch.WatchAD)
         {
             var (tag, _) = MenuWidgets.Chip(image.GameObject, "Price", "", UiArt.Icons.Video, new Vector2(size * 0.6f, 30f), UiPalette.Premium);
             tag.RectTransform!.SetAnchored(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(size * 0.6f, 30f), new Vector2(0.5f, 0f));
@@ -130,7 +130,7 @@ public static class PaintPanel
         else
         {
             var culture = ctx.Scene.Host.Device.Culture;
-            var (tag, _) = MenuWidgets.Chip(image.GameObject, "Price", NumberFormat.Grouped(spec.Price, culture), UiArt.Icons.Gold,
+            var (tag, _) = MenuWidgets.Chip(image.GameObject, "Price", NumberFormat.Grouped(swatch.Price, culture), UiArt.Icons.Gold,
                 new Vector2(size * 0.9f, 30f), Color.Black.WithAlpha(0.72f), UiPalette.Gold, 22);
             tag.RectTransform!.SetAnchored(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(size * 0.9f, 30f), new Vector2(0.5f, 0f));
         }

@@ -8,14 +8,14 @@ namespace Parkwise.Game.Content;
 /// <param name="Spawn">Where the car starts.</param>
 /// <param name="Bays">The bays, in the order they must be parked.</param>
 /// <param name="Obstacles">Things placed for this level only (they count as crashes).</param>
-public sealed record CityLevelSpec(
+public sealed record CityLevelData(
     int Level,
     string Name,
     int Reward,
     int Time,
-    LevelSpawnSpec Spawn,
-    IReadOnlyList<LevelBaySpec> Bays,
-    IReadOnlyList<LevelObstacleSpec> Obstacles)
+    LevelSpawnData Spawn,
+    IReadOnlyList<LevelBayData> Bays,
+    IReadOnlyList<LevelObstacleData> Obstacles)
 {
     public const int FirstTimed = 25;
     public const int LastTimed = 44;

@@ -6,7 +6,7 @@ namespace Parkwise.Game.Content;
 /// metres to the right, turned by <see cref="Turn"/> degrees, and facing the other way when <see cref="Reverse"/>.
 /// For <see cref="LevelSpawnKind.Pose"/> the explicit <see cref="X"/>, <see cref="Y"/>, <see cref="Z"/> and <see cref="Yaw"/> count.
 /// </summary>
-public sealed record LevelSpawnSpec(
+public sealed record LevelSpawnData(
     LevelSpawnKind Kind,
     string Reference,
     float Distance,

@@ -6,7 +6,7 @@ namespace Parkwise.Game.Art.World;
 /// One building: an axis-aligned footprint (X/Z min and max), the level it stands on, its floors and style, the
 /// sides that show windows and the street side that gets a shop front when <see cref="Shop"/> is set.
 /// </summary>
-public sealed record BuildingSpec(Vector2 Min, Vector2 Max, float BaseY, int Floors, BuildingStyle Style, int Seed,
+public sealed record BuildingPlan(Vector2 Min, Vector2 Max, float BaseY, int Floors, BuildingStyle Style, int Seed,
     Facing Windows, Facing Front, bool Shop)
 {
     public const float GroundFloor = 4f;

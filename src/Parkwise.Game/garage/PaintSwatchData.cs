@@ -7,7 +7,7 @@ namespace Parkwise.Game.Garage;
 /// One swatch of the palette as data. <see cref="Name"/> is its identity in storage (owned flag, every car's kept
 /// paint), so it never changes once shipped; camouflages carry "Camouflage" in it and plain colours "Color".
 /// </summary>
-public sealed record PaintSwatchSpec(
+public sealed record PaintSwatchData(
     string Name,
     ColorType Type,
     Color Color,
@@ -15,7 +15,7 @@ public sealed record PaintSwatchSpec(
     float Smoothness,
     int Price,
     bool WatchAD,
-    CamouflageSpec? Camouflage)
+    CamouflageRecipe? Camouflage)
 {
     public bool IsFree => Price == 0;
 }
