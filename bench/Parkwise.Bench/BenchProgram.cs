@@ -10,7 +10,8 @@ namespace Parkwise.Bench;
 
 /// <summary>
 /// Benchmarks. "frame": frame times of an empty raylib frame and of the game's scenes at 1280 x 720, each case in
-/// its own process (one raylib window per process), under xvfb-run when there is no display. Prints "name: value".
+/// its own process (one raylib window per process), under xvfb-run when there is no display. "startup": launch to an
+/// interactive main menu (<see cref="StartupBench"/>). Prints "name: value".
 /// </summary>
 public static class BenchProgram
 {
@@ -30,6 +31,7 @@ public static class BenchProgram
         return verb switch
         {
             "frame" => RunFrameSuite(args),
+            "startup" => StartupBench.Run(Console.Out),
             CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames),
             "shot" when args.Length >= 3 => Shot(args[1], args[2]),
             _ => Usage(),
@@ -38,7 +40,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | shot synthetic_city|city_world FILE.png");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | shot synthetic_city|city_world FILE.png");
         return 2;
     }
 

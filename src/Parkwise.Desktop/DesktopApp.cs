@@ -8,6 +8,7 @@ using Parkwise.Desktop.Text;
 using Parkwise.Desktop.Window;
 using Parkwise.Game.Content;
 using Parkwise.Game.Hosting;
+using Parkwise.Game.Scenes.Menu;
 using Parkwise.Platform.Hosting;
 using Parkwise.Platform.Input;
 using Parkwise.Platform.Services;
@@ -39,12 +40,14 @@ public sealed class DesktopApp : IDisposable
     private FocusPauser? _focus;
 
     private readonly Func<BootOptions, GameHost> _boot;
+    private readonly bool _ownBoot;
 
     private DesktopApp(DesktopOptions options, DesktopLog log, Func<BootOptions, GameHost>? boot)
     {
         _options = options;
         _log = log;
         _boot = boot ?? GameBoot.Start;
+        _ownBoot = boot is null;
         if (options.IsAutomated) _steppedClock = new ManualClock();
     }
 
@@ -67,6 +70,7 @@ public sealed class DesktopApp : IDisposable
                 return 0;
             }
 
+            if (options.ExitWhenInteractive) return app.RunUntilInteractive(stdout) ? 0 : 1;
             return app.Loop(options.Frames) ? 0 : 1;
         }
         catch (Exception e)
@@ -90,11 +94,16 @@ public sealed class DesktopApp : IDisposable
     private void Start()
     {
         var watch = Stopwatch.StartNew();
+        // Workers rasterise the fonts and load the game while the window opens; raylib's messages from them go to
+        // the log from the start.
+        RaylibLogBridge.Attach(_log);
+        var preparedFonts = Task.Run(() => FontLibrary.Prepare(Path.Combine(AssetPaths.AssetsDirectory(), "fonts"),
+            CodepointSet.Collect(AssetPaths.LanguagesDirectory(), _log), _log));
+        var preload = _ownBoot ? GamePreload.Begin(_options.ProfileDirectory, _log) : null;
         var settings = WindowSettingsFile.Load(_options.ProfileDirectory, _log);
         _window = GameWindow.Open(settings, paced: !_options.IsAutomated, hidden: false, _log);
 
-        var codepoints = CodepointSet.Collect(AssetPaths.LanguagesDirectory(), _log);
-        var fonts = FontLibrary.Load(Path.Combine(AssetPaths.AssetsDirectory(), "fonts"), codepoints, _log);
+        var fonts = preparedFonts.GetAwaiter().GetResult().Finish(_log);
         _owned.Add(fonts);
 
         _renderer = new RaylibRenderer(_log);
@@ -119,6 +128,7 @@ public sealed class DesktopApp : IDisposable
             Clock = clock,
             Renderer = _renderer,
             StartScene = _options.StartScene,
+            Preload = preload,
         });
         Host.Ui.TextMeasurer = new DesktopTextMeasurer(fonts);
         _services.Adverts.Attach(Host, clock);
@@ -153,6 +163,28 @@ public sealed class DesktopApp : IDisposable
         }
 
         return ok;
+    }
+
+    /// <summary>
+    /// Runs real-time frames until the main menu first takes clicks and prints "interactive_ms: N", the time since the
+    /// process started. False when the window closed or the menu was not ready within a minute.
+    /// </summary>
+    public bool RunUntilInteractive(TextWriter stdout)
+    {
+        var started = Process.GetCurrentProcess().StartTime;
+        var limit = Stopwatch.StartNew();
+        while (!ShouldStop() && limit.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            RunFrame(null, null);
+            if (!MenuReadiness.IsInteractive(Host!)) continue;
+            var ms = (DateTime.Now - started).TotalMilliseconds;
+            _log.Info($"Main menu interactive {ms:F0} ms after the process started.");
+            stdout.WriteLine(FormattableString.Invariant($"interactive_ms: {ms:F0}"));
+            return true;
+        }
+
+        _log.Error("The main menu never became interactive.");
+        return false;
     }
 
     /// <summary>Renders <paramref name="warmup"/> frames, then measures <paramref name="frames"/> more as fast as possible.</summary>

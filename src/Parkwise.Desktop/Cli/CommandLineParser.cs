@@ -19,6 +19,7 @@ public static class CommandLineParser
         string? screenshot = null;
         Uri? dateUrl = null;
         var noAds = false;
+        var exitWhenInteractive = false;
         var help = false;
         AdvertRequest? showAd = null;
 
@@ -42,6 +43,9 @@ public static class CommandLineParser
                     break;
                 case "--no-ads":
                     noAds = true;
+                    break;
+                case "--exit-when-interactive":
+                    exitWhenInteractive = true;
                     break;
                 case "--profile":
                     if (TakeValue(ref i, out var dir, ref error))
@@ -88,7 +92,7 @@ public static class CommandLineParser
 
             if (error is not null) return ParseResult.Failure(error);
 
-            if (inline is not null && name is "--help" or "-h" or "--no-ads")
+            if (inline is not null && name is "--help" or "-h" or "--no-ads" or "--exit-when-interactive")
                 return ParseResult.Failure($"{name} takes no value.");
 
             bool TakeValue(ref int index, out string value, ref string? err)
@@ -115,6 +119,8 @@ public static class CommandLineParser
             return ParseResult.Failure("--frames and --bench-frames cannot be combined.");
         if (screenshot is not null && benchFrames is not null)
             return ParseResult.Failure("--screenshot and --bench-frames cannot be combined.");
+        if (exitWhenInteractive && (frames is not null || benchFrames is not null || screenshot is not null))
+            return ParseResult.Failure("--exit-when-interactive runs in real time and cannot be combined with --frames, --bench-frames or --screenshot.");
         if (screenshot is not null) frames ??= DesktopOptions.DefaultScreenshotFrames;
 
         return ParseResult.Success(new DesktopOptions
@@ -128,6 +134,7 @@ public static class CommandLineParser
             NoAds = noAds,
             ShowHelp = help,
             ShowAd = showAd,
+            ExitWhenInteractive = exitWhenInteractive,
         });
     }
 

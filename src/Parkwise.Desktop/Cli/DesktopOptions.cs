@@ -31,6 +31,12 @@ public sealed record DesktopOptions
     /// <summary>Shows this advert as soon as it loads (a debug option, not in the help).</summary>
     public AdvertRequest? ShowAd { get; init; }
 
+    /// <summary>
+    /// Runs as the player would until the main menu first takes clicks, prints the milliseconds since the process
+    /// started and exits (a benchmark option, not in the help).
+    /// </summary>
+    public bool ExitWhenInteractive { get; init; }
+
     /// <summary>Automated runs take a fixed 1/60 s step per frame and never pause for focus.</summary>
     public bool IsAutomated => Frames is not null || BenchFrames is not null;
 }

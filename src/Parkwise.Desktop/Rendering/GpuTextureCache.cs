@@ -22,12 +22,10 @@ public sealed unsafe class GpuTextureCache : IDisposable
         {
             entry.LastUsedFrame = frame;
             if (entry.Version == texture.Version) return entry.Texture;
-            if (entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height && entry.Mipmaps == texture.GenerateMipmaps)
+            // A mipmapped texture is uploaded anew with its whole chain; a plain one is updated in place.
+            if (entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height && !entry.Mipmaps && !texture.GenerateMipmaps)
             {
                 fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Texture, pixels);
-                var t = entry.Texture;
-                if (texture.GenerateMipmaps) Raylib.GenTextureMipmaps(&t);
-                entry.Texture = t;
                 entry.Version = texture.Version;
                 ApplySampling(entry.Texture, texture);
                 return entry.Texture;
@@ -58,21 +56,22 @@ public sealed unsafe class GpuTextureCache : IDisposable
 
     private static RlTexture Upload(PwTexture texture)
     {
+        var levels = texture.GenerateMipmaps ? MipChain.LevelCount(texture.Width, texture.Height) : 1;
+        var data = levels > 1 ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, 4) : texture.Pixels;
         RlTexture result;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = data)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             result = Raylib.LoadTextureFromImage(image);
         }
 
-        if (texture.GenerateMipmaps) Raylib.GenTextureMipmaps(&result);
         ApplySampling(result, texture);
         return result;
     }

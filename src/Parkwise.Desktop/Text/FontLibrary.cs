@@ -29,20 +29,27 @@ public sealed class FontLibrary : IDisposable
     public bool IsEmpty => Regular is null && Bold is null;
 
     /// <param name="withAtlases">False skips the raylib atlases (no window: measuring only).</param>
-    public static FontLibrary Load(string fontsDirectory, IReadOnlyList<int> codepoints, ILog log, bool withAtlases = true)
+    public static FontLibrary Load(string fontsDirectory, IReadOnlyList<int> codepoints, ILog log, bool withAtlases = true) =>
+        Prepare(fontsDirectory, codepoints, log, withAtlases).Finish(log);
+
+    /// <summary>
+    /// Everything but the upload, for both styles at once: reading, shaping tables and rasterised atlases. No GL
+    /// call, so it runs on a worker thread while the window opens; <see cref="PreparedFonts.Finish"/> uploads.
+    /// </summary>
+    public static PreparedFonts Prepare(string fontsDirectory, IReadOnlyList<int> codepoints, ILog log, bool withAtlases = true)
     {
         var watch = Stopwatch.StartNew();
-        var regular = LoadFace(Path.Combine(fontsDirectory, RegularFile), codepoints, log, withAtlases);
-        var bold = LoadFace(Path.Combine(fontsDirectory, BoldFile), codepoints, log, withAtlases);
-        if (regular?.Atlas is { } a)
-            log.Info($"Fonts loaded in {watch.ElapsedMilliseconds} ms: {a.GlyphCount} glyphs, atlas {a.TextureWidth} x {a.TextureHeight}.");
-        return new FontLibrary(regular, bold);
+        var bold = Task.Run(() => PrepareFace(Path.Combine(fontsDirectory, BoldFile), codepoints, log, withAtlases));
+        var regular = PrepareFace(Path.Combine(fontsDirectory, RegularFile), codepoints, log, withAtlases);
+        return new PreparedFonts(regular, bold.GetAwaiter().GetResult(), watch);
     }
+
+    internal static FontLibrary From(FontFace? regular, FontFace? bold) => new(regular, bold);
 
     /// <summary>The face for a style, or the other one when that style could not be loaded.</summary>
     public FontFace? For(bool bold) => bold ? Bold ?? Regular : Regular ?? Bold;
 
-    private static FontFace? LoadFace(string path, IReadOnlyList<int> codepoints, ILog log, bool withAtlas)
+    private static (ShapingFont Font, GlyphRaster? Raster)? PrepareFace(string path, IReadOnlyList<int> codepoints, ILog log, bool withAtlas)
     {
         byte[] data;
         try
@@ -75,8 +82,9 @@ public sealed class FontLibrary : IDisposable
 
         var present = codepoints.Where(font.HasGlyph).ToArray();
         font.MapCodepoints(present);
-        var atlas = withAtlas ? new GlyphAtlas(data, AtlasPixelSize, present) : null;
-        return new FontFace(font, atlas);
+        var raster = withAtlas ? GlyphRaster.Create(data, AtlasPixelSize, present) : null;
+        if (withAtlas && raster is null) log.Warning($"Font \"{path}\" could not be rasterised; its text uses a fallback font.");
+        return (font, raster);
     }
 
     public void Dispose()

@@ -1,36 +1,45 @@
 using System.Numerics;
-using Parkwise.Desktop.Window;
 using Raylib_cs;
 
 namespace Parkwise.Desktop.Text;
 
 /// <summary>
 /// A raylib font atlas of one TTF at one pixel size, mipmapped so it stays clean when drawn smaller. Glyphs are
-/// found through a dictionary instead of raylib's linear search.
+/// found through a dictionary instead of raylib's linear search. Made from a <see cref="GlyphRaster"/> on the thread
+/// that owns the window: only the upload happens here.
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
     private readonly Font _font;
     private readonly Dictionary<int, int> _index = [];
 
-    public GlyphAtlas(byte[] ttf, int pixelSize, IReadOnlyList<int> codepoints)
+    public GlyphAtlas(GlyphRaster raster)
     {
-        var cps = codepoints.ToArray();
-        Font font = default;
-        RaylibLogBridge.Quietly(() =>
+        Texture2D texture;
+        fixed (byte* pixels = raster.Chain)
         {
-            fixed (byte* data = ttf)
-            fixed (int* list = cps)
+            var image = new Image
             {
-                var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-                font = Raylib.LoadFontFromMemory(type, data, ttf.Length, pixelSize, list, cps.Length);
-            }
-        });
-        _font = font;
-        var texture = _font.Texture;
-        Raylib.GenTextureMipmaps(&texture);
-        _font.Texture = texture;
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+                Data = pixels,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = raster.Levels,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var (glyphs, recs) = raster.Release();
+        _font = new Font
+        {
+            BaseSize = raster.PixelSize,
+            GlyphCount = raster.GlyphCount,
+            GlyphPadding = GlyphRaster.Padding,
+            Texture = texture,
+            Recs = (Rectangle*)recs,
+            Glyphs = (GlyphInfo*)glyphs,
+        };
         for (var i = 0; i < _font.GlyphCount; i++) _index.TryAdd(_font.Glyphs[i].Value, i);
     }
 

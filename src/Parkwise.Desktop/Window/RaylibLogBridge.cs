@@ -12,7 +12,7 @@ namespace Parkwise.Desktop.Window;
 internal static unsafe class RaylibLogBridge
 {
     private static ILog? _target;
-    private static bool _quiet;
+    [ThreadStatic] private static bool _quiet;
 
     public static void Attach(ILog log)
     {

@@ -19,4 +19,7 @@ public sealed class BootOptions
     public int StartScene { get; init; }
 
     public int RandomSeed { get; init; } = Environment.TickCount;
+
+    /// <summary>Store and content already being loaded on worker threads; null loads them during the boot.</summary>
+    public GamePreload? Preload { get; init; }
 }

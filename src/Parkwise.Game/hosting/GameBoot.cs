@@ -12,10 +12,8 @@ public static class GameBoot
     public static GameHost Start(BootOptions options)
     {
         var log = options.Services.Log;
-        var store = options.ProfileDirectory is null
-            ? ProfileStore.InMemory(log)
-            : ProfileStore.Open(options.ProfileDirectory, log);
-        var content = GameContent.Load(log);
+        var store = options.Preload?.Store ?? OpenStore(options.ProfileDirectory, log);
+        var content = options.Preload?.Content ?? GameContent.Load(log);
         var host = new GameHost(new GameHostOptions
         {
             Scenes = GameScenes.Create(content),
@@ -30,4 +28,8 @@ public static class GameBoot
         host.Scenes.LoadScene(start);
         return host;
     }
+
+    /// <summary>The profile's stores in <paramref name="profileDirectory"/>, or in memory when it is null.</summary>
+    public static ProfileStore OpenStore(string? profileDirectory, ILog log) =>
+        profileDirectory is null ? ProfileStore.InMemory(log) : ProfileStore.Open(profileDirectory, log);
 }

@@ -32,6 +32,15 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void The_start_up_probe_runs_in_real_time_as_the_player_would()
+    {
+        var o = Parse("--exit-when-interactive", "--profile", "/tmp/p").Options!;
+        Assert.True(o.ExitWhenInteractive);
+        Assert.False(o.IsAutomated);
+        Assert.False(Parse().Options!.ExitWhenInteractive);
+    }
+
+    [Fact]
     public void A_screenshot_without_frames_runs_the_default_count()
     {
         Assert.Equal(DesktopOptions.DefaultScreenshotFrames, Parse("--screenshot", "x.png").Options!.Frames);
@@ -59,6 +68,9 @@ public class CommandLineParserTests
     [InlineData("--profile", "")]
     [InlineData("--no-ads=yes")]
     [InlineData("--bench-frames", "10", "--frames", "10")]
+    [InlineData("--exit-when-interactive=yes")]
+    [InlineData("--exit-when-interactive", "--frames", "10")]
+    [InlineData("--exit-when-interactive", "--screenshot", "menu.png")]
     public void Malformed_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var result = Parse(args);
