@@ -3,6 +3,7 @@ using System.Globalization;
 using Parkwise.Desktop;
 using Parkwise.Desktop.Cli;
 using Parkwise.Desktop.Rendering;
+using Parkwise.Game.Art.Audio;
 using Parkwise.Platform.Input;
 using Raylib_cs;
 
@@ -10,8 +11,9 @@ namespace Parkwise.Bench;
 
 /// <summary>
 /// Benchmarks. "frame": frame times of an empty raylib frame and of the game's scenes at 1280 x 720, each case in
-/// its own process (one raylib window per process), under xvfb-run when there is no display. "startup": launch to an
-/// interactive main menu (<see cref="StartupBench"/>). Prints "name: value".
+/// its own process (one raylib window per process), under xvfb-run when there is no display; in the city and the
+/// arena a car drives round a route. "sim": headless simulation speed of the city and the arena with a car driving.
+/// Prints "name: value".
 /// </summary>
 public static class BenchProgram
 {
@@ -32,15 +34,16 @@ public static class BenchProgram
         {
             "frame" => RunFrameSuite(args),
             "startup" => StartupBench.Run(Console.Out),
+            "sim" => SimBench.Run(Console.Out),
             CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames),
-            "shot" when args.Length >= 3 => Shot(args[1], args[2]),
+            "shot" when args.Length >= 3 => Shot(args[1], args[2], args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 120),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | shot synthetic_city|city_world FILE.png");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | shot synthetic_city|city_world|city|arena FILE.png [FRAMES]");
         return 2;
     }
 
@@ -93,16 +96,24 @@ public static class BenchProgram
         {
             var game = GameCases.FirstOrDefault(c => c.Name == name);
             var options = new DesktopOptions { ProfileDirectory = profile, StartScene = game.Name is null ? 0 : game.Scene, BenchFrames = frames };
+            // A player reaches a scene through the menu, whose loading screen has made the game's sounds by then.
+            if (name is "city" or "arena") SoundKit.Preload();
+            var realCity = name == "city" && CityDriveCase.RealSceneDrives();
+            if (name == "city") Console.WriteLine($"city_source: {CityDriveCase.SourceName(realCity)}");
             using var app = name switch
             {
                 "synthetic_city" => DesktopApp.Open(options, TextWriter.Null, SyntheticCity.Boot),
                 "city_world" => DesktopApp.Open(options, TextWriter.Null, CityWorldCase.Boot),
+                "city" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.Boot(realCity)),
+                "arena" => DesktopApp.Open(options, TextWriter.Null, ArenaDriveCase.Boot),
                 _ => game.Name is not null ? DesktopApp.Open(options, TextWriter.Null) : null,
             };
             if (app is null) return Usage();
-            var drive = name == "synthetic_city" || game.Drive;
-            var stats = app.Bench(DesktopApp.BenchWarmupFrames, frames, drive ? HoldGas : null);
+            // The city and the arena drive themselves (an autopilot round a route); the synthetic city holds the gas.
+            var collections = GC.CollectionCount(0);
+            var stats = app.Bench(DesktopApp.BenchWarmupFrames, frames, name == "synthetic_city" ? HoldGas : null);
             foreach (var line in stats.Lines(name + "_")) Console.WriteLine(line);
+            Console.WriteLine($"{name}_gc_collections: {GC.CollectionCount(0) - collections}");
             if (app.Renderer is { } r)
             {
                 Console.WriteLine($"{name}_draw_calls: {r.DrawCallsLastFrame}");
@@ -118,18 +129,20 @@ public static class BenchProgram
         }
     }
 
-    /// <summary>Saves a picture of a benchmark scene after 120 frames, to look at what it draws.</summary>
-    private static int Shot(string name, string png)
+    /// <summary>Saves a picture of a benchmark scene after <paramref name="frames"/> frames, to look at what it draws.</summary>
+    private static int Shot(string name, string png, int frames)
     {
         Func<Parkwise.Game.Hosting.BootOptions, Parkwise.Platform.Hosting.GameHost>? boot = name switch
         {
             "synthetic_city" => SyntheticCity.Boot,
             "city_world" => CityWorldCase.Boot,
+            "city" => CityDriveCase.Boot(CityDriveCase.RealSceneDrives()),
+            "arena" => ArenaDriveCase.Boot,
             _ => null,
         };
         if (boot is null) return Usage();
         var profile = Directory.CreateTempSubdirectory("parkwise-bench-").FullName;
-        var options = new DesktopOptions { ProfileDirectory = profile, Frames = 120, ScreenshotPath = png };
+        var options = new DesktopOptions { ProfileDirectory = profile, Frames = frames, ScreenshotPath = png };
         using var app = DesktopApp.Open(options, Console.Error, boot);
         return app.Loop(options.Frames) ? 0 : 1;
     }

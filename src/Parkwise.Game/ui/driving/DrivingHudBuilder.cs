@@ -11,7 +11,7 @@ namespace Parkwise.Game.UI.Driving;
 
 /// <summary>
 /// Builds the driving HUD on its own canvas (1920 × 1080 units): steering (wheel, left/right buttons or the tilt
-/// gauge, by the chosen control type) at the bottom left, the speedometer at the bottom middle, the handbrake, brake
+/// gauge, by the chosen control type) at the bottom left, the speedometer beside it, the handbrake, brake
 /// and gas pedals at the bottom right with the gear selector above them, and the camera and reset buttons at the top
 /// right. Behind it all, dragging the empty screen orbits the camera.
 /// </summary>
@@ -78,8 +78,8 @@ public static class DrivingHudBuilder
 
     private static SteeringWheelControl SteeringWheel(GameObject steering)
     {
-        var wheel = HudWidgets.Image(steering, DrivingHud.SteeringWheelName, UiArt.Icons.SteeringWheel, Color.White.WithAlpha(0.9f),
-            BottomLeft, new Vector2(210f, 190f), new Vector2(380f), raycast: true);
+        var wheel = HudWidgets.Image(steering, DrivingHud.SteeringWheelName, UiArt.Icons.SteeringWheel, Color.White.WithAlpha(0.8f),
+            BottomLeft, new Vector2(200f, 180f), new Vector2(350f), raycast: true);
         wheel.RectTransform!.Pivot = new Vector2(0.5f);
         return wheel.GameObject.AddComponent<SteeringWheelControl>();
     }
@@ -152,13 +152,14 @@ public static class DrivingHudBuilder
 
     private static Speedometer Speedometer(GameObject root)
     {
-        var size = new Vector2(330f, 176f);
-        var dial = root.CreateRect(DrivingHud.SpeedometerName).SetAnchored(new Vector2(0.5f, 0f), new Vector2(0f, 36f), size, new Vector2(0.5f, 0f)).GameObject;
+        // Left of the middle, clear of the car the chase camera frames at the bottom centre, right of the wheel.
+        var size = new Vector2(290f, 168f);
+        var dial = root.CreateRect(DrivingHud.SpeedometerName).SetAnchored(new Vector2(0.5f, 0f), new Vector2(-350f, 36f), size, new Vector2(0.5f, 0f)).GameObject;
         HudWidgets.Image(dial, "Plate", UiArt.Panel, HudWidgets.Plate, new Vector2(0.5f), Vector2.Zero, size);
         var meter = dial.AddComponent<Speedometer>();
-        meter.SpeedText = HudWidgets.Text(dial, "Speed", "0", 96f, new Vector2(0.5f), new Vector2(-34f, 22f), new Vector2(220f, 110f));
-        HudWidgets.Image(dial, "GearPlate", UiArt.Circle, UiPalette.PanelDarker.WithAlpha(0.8f), new Vector2(0.5f), new Vector2(112f, 22f), new Vector2(78f));
-        meter.GearText = HudWidgets.Text(dial, "Gear", "D", 52f, new Vector2(0.5f), new Vector2(112f, 22f), new Vector2(78f), UiPalette.Gold);
+        meter.SpeedText = HudWidgets.Text(dial, "Speed", "0", 92f, new Vector2(0.5f), new Vector2(-34f, 20f), new Vector2(200f, 106f));
+        HudWidgets.Image(dial, "GearPlate", UiArt.Circle, UiPalette.PanelDarker.WithAlpha(0.8f), new Vector2(0.5f), new Vector2(94f, 20f), new Vector2(74f));
+        meter.GearText = HudWidgets.Text(dial, "Gear", "D", 50f, new Vector2(0.5f), new Vector2(94f, 20f), new Vector2(74f), UiPalette.Gold);
         var track = HudWidgets.Image(dial, "Track", UiArt.BarTrack, UiPalette.PanelDarker.WithAlpha(0.9f), new Vector2(0.5f), new Vector2(0f, -52f),
             new Vector2(size.X - 40f, UiArt.BarTrackHeight));
         var fill = HudWidgets.Image(track.GameObject, "Fill", UiArt.BarFill, UiPalette.AccentOrange, new Vector2(0f, 0.5f), Vector2.Zero,
