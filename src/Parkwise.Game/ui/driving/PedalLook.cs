@@ -12,6 +12,8 @@ namespace Parkwise.Game.UI.Driving;
 /// </summary>
 public sealed class PedalLook : Component
 {
+    private bool _drawn;
+
     public PedalKind Kind { get; set; }
 
     public ControlButton? Button { get; set; }
@@ -35,7 +37,10 @@ public sealed class PedalLook : Component
             PedalKind.Brake => input.Brake,
             _ => input.Handbrake ? 1f : 0f,
         };
-        Depth = Math.Clamp(MathF.Max(fromCar, Button?.Input ?? 0f), 0f, 1f);
+        var depth = Math.Clamp(MathF.Max(fromCar, Button?.Input ?? 0f), 0f, 1f);
+        if (depth == Depth && _drawn) return;
+        _drawn = true;
+        Depth = depth;
         var scale = 1f - 0.08f * Depth;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (Face is not null) Face.Color = Color.Lerp(Idle, Pressed, Depth);
