@@ -109,7 +109,9 @@ public sealed class DesktopApp : IDisposable
         _renderer = new RaylibRenderer(_log);
         _owned.Add(_renderer);
         var renderer = _renderer;
-        _renderer.Overlay = new UiPainter(renderer.Textures, new TextPainter(fonts), () => renderer.Frame);
+        var overlay = new UiPainter(renderer.Textures, new TextPainter(fonts), () => renderer.Frame);
+        _owned.Add(overlay);
+        _renderer.Overlay = overlay;
         _services = new DesktopServices(_log, _options.NoAds);
         _owned.Add(_services);
         _renderer.ShakeSource = _services.Haptics.Advance;

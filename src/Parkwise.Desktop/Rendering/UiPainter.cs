@@ -7,35 +7,62 @@ using RlColor = Raylib_cs.Color;
 
 namespace Parkwise.Desktop.Rendering;
 
-/// <summary>Draws the UI's draw list over the 3D view at full window resolution: quads, triangle fans and text.</summary>
-public sealed class UiPainter : IOverlayPainter
+/// <summary>
+/// Draws the UI's draw list over the 3D view at full window resolution: quads, triangle fans and text, kept per host
+/// in a <see cref="UiLayer"/> so unchanged parts are not drawn again.
+/// </summary>
+public sealed class UiPainter : IOverlayPainter, IDisposable
 {
     private readonly GpuTextureCache _textures;
     private readonly TextPainter _text;
     private readonly Func<int> _frame;
+    private readonly Dictionary<GameHost, UiLayer> _layers = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<UiDrawList, PixelRect?> _drawCommands;
 
     public UiPainter(GpuTextureCache textures, TextPainter text, Func<int> frame)
     {
         _textures = textures;
         _text = text;
         _frame = frame;
+        _drawCommands = DrawCommands;
     }
 
     public int CommandsLastFrame { get; private set; }
+
+    /// <summary>Whether the UI is kept in a texture and redrawn only where it changes (on unless a test turns it off).</summary>
+    public bool Layered { get; set; } = true;
 
     public void Draw(GameHost host, int width, int height)
     {
         var list = host.Ui.BuildDrawList(width, height);
         CommandsLastFrame = list.Count;
-        if (list.Count == 0) return;
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        if (!Layered)
+        {
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            DrawCommands(list, null);
+            return;
+        }
+
+        if (!_layers.TryGetValue(host, out var layer))
+        {
+            layer = new UiLayer();
+            _layers.Add(host, layer);
+        }
+
+        layer.Present(list, _drawCommands);
+    }
+
+    /// <summary>Draws the commands in order; with <paramref name="within"/>, only those that can touch those pixels.</summary>
+    private void DrawCommands(UiDrawList list, PixelRect? within)
+    {
         var vertices = list.Vertices;
         foreach (ref readonly var cmd in list.Commands)
         {
             var color = ToRaylib(cmd.Color);
             if (color.A == 0) continue;
+            if (within is { } clip && !UiDamage.Extent(cmd, vertices).Overlaps(clip)) continue;
             switch (cmd.Kind)
             {
                 case UiDrawCommandKind.Quad:
@@ -50,6 +77,12 @@ public sealed class UiPainter : IOverlayPainter
                     break;
             }
         }
+    }
+
+    public void Dispose()
+    {
+        foreach (var layer in _layers.Values) layer.Dispose();
+        _layers.Clear();
     }
 
     private void DrawQuad(in UiDrawCommand cmd, RlColor color)
