@@ -59,7 +59,7 @@ public sealed class DesktopApp : IDisposable
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         using var log = DesktopLog.Open(options.ProfileDirectory, stderr);
-        using var app = new DesktopApp(options, log, null);
+        using var app = new DesktopApp(options, log, options.UiTestCard ? UiTestCard.Boot : null);
         try
         {
             app.Start();

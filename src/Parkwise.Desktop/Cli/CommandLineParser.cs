@@ -20,6 +20,7 @@ public static class CommandLineParser
         Uri? dateUrl = null;
         var noAds = false;
         var exitWhenInteractive = false;
+        var uiTestCard = false;
         var help = false;
         AdvertRequest? showAd = null;
 
@@ -46,6 +47,9 @@ public static class CommandLineParser
                     break;
                 case "--exit-when-interactive":
                     exitWhenInteractive = true;
+                    break;
+                case "--ui-test-card":
+                    uiTestCard = true;
                     break;
                 case "--profile":
                     if (TakeValue(ref i, out var dir, ref error))
@@ -92,7 +96,7 @@ public static class CommandLineParser
 
             if (error is not null) return ParseResult.Failure(error);
 
-            if (inline is not null && name is "--help" or "-h" or "--no-ads" or "--exit-when-interactive")
+            if (inline is not null && name is "--help" or "-h" or "--no-ads" or "--exit-when-interactive" or "--ui-test-card")
                 return ParseResult.Failure($"{name} takes no value.");
 
             bool TakeValue(ref int index, out string value, ref string? err)
@@ -135,6 +139,7 @@ public static class CommandLineParser
             ShowHelp = help,
             ShowAd = showAd,
             ExitWhenInteractive = exitWhenInteractive,
+            UiTestCard = uiTestCard,
         });
     }
 

@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// </summary>
     public bool ExitWhenInteractive { get; init; }
 
+    /// <summary>Shows the backend's card of UI fills instead of the game (a debug option, not in the help).</summary>
+    public bool UiTestCard { get; init; }
+
     /// <summary>Automated runs take a fixed 1/60 s step per frame and never pause for focus.</summary>
     public bool IsAutomated => Frames is not null || BenchFrames is not null;
 }

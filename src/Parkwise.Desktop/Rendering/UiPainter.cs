@@ -104,8 +104,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         var end = Math.Min(vertices.Length, cmd.VertexStart + cmd.VertexCount);
         if (cmd.VertexStart < 0 || end - cmd.VertexStart < 3) return;
         var textureId = cmd.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(cmd.Texture, _frame()).Id;
-        Rlgl.SetTexture(textureId);
+        // Begin first: rlgl gives a draw whose mode changes (quads to triangles) the default texture, dropping one
+        // set before it, so a filled sprite came out as a flat patch of its tint.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = cmd.VertexStart; i + 2 < end; i += 3)
         for (var k = 0; k < 3; k++)

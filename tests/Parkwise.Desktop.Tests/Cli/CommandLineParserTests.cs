@@ -38,6 +38,7 @@ public class CommandLineParserTests
         Assert.True(o.ExitWhenInteractive);
         Assert.False(o.IsAutomated);
         Assert.False(Parse().Options!.ExitWhenInteractive);
+        Assert.True(Parse("--ui-test-card").Options!.UiTestCard);
     }
 
     [Fact]
@@ -69,6 +70,7 @@ public class CommandLineParserTests
     [InlineData("--no-ads=yes")]
     [InlineData("--bench-frames", "10", "--frames", "10")]
     [InlineData("--exit-when-interactive=yes")]
+    [InlineData("--ui-test-card=on")]
     [InlineData("--exit-when-interactive", "--frames", "10")]
     [InlineData("--exit-when-interactive", "--screenshot", "menu.png")]
     public void Malformed_command_lines_are_refused_with_a_reason(params string[] args)
