@@ -165,6 +165,33 @@ public sealed class DrivingHudTests
         Assert.Equal(VehicleCameraMode.MouseOrbit, controller.Mode);
     }
 
+    [Fact]
+    public void While_the_speed_reads_the_same_and_the_pedals_rest_the_hud_draws_exactly_the_same_picture()
+    {
+        using var arena = new ArenaDrive();
+        arena.Game.Hold(Key.Up);
+        arena.Game.RunSeconds(3);
+        arena.Game.Release(Key.Up);
+        arena.Game.RunFrames(30); // the gas comes off
+        var meter = arena.HudPart<Speedometer>(DrivingHud.SpeedometerName);
+        var ui = arena.Game.Host.Ui;
+        var last = ui.BuildDrawList(1920, 1080).Commands.ToArray();
+        var shown = meter.ShownSpeed;
+        int redraws = 0, readings = 0;
+        for (var i = 0; i < 180; i++)
+        {
+            arena.Game.RunFrames(1); // coasting: slowing by a little every frame
+            var now = ui.BuildDrawList(1920, 1080).Commands.ToArray();
+            if (!now.AsSpan().SequenceEqual(last)) redraws++;
+            if (meter.ShownSpeed != shown) readings++;
+            shown = meter.ShownSpeed;
+            last = now;
+        }
+
+        Assert.True(readings >= 2, $"the speed read {readings} new values while coasting");
+        Assert.Equal(readings, redraws);
+    }
+
     private static Vector2 Centre(Platform.Objects.Component c) => c.GameObject.GetComponent<RectTransform>()!.ScreenCenter;
 
     private static void Click(ArenaDrive arena, Button button)

@@ -24,7 +24,7 @@ public sealed class PedalLook : Component
 
     public Color Pressed { get; set; } = Color.White;
 
-    /// <summary>0 up .. 1 fully down, as drawn now.</summary>
+    /// <summary>0 up .. 1 fully down, in eighths, as drawn now.</summary>
     public float Depth { get; private set; }
 
     protected override void LateUpdate()
@@ -37,7 +37,8 @@ public sealed class PedalLook : Component
             PedalKind.Brake => input.Brake,
             _ => input.Handbrake ? 1f : 0f,
         };
-        var depth = Math.Clamp(MathF.Max(fromCar, Button?.Input ?? 0f), 0f, 1f);
+        // In eighths: finer travel is not visible, and a pedal that holds still is not redrawn.
+        var depth = MathF.Round(Math.Clamp(MathF.Max(fromCar, Button?.Input ?? 0f), 0f, 1f) * 8f) / 8f;
         if (depth == Depth && _drawn) return;
         _drawn = true;
         Depth = depth;

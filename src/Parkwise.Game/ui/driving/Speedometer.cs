@@ -41,19 +41,19 @@ public sealed class Speedometer : Component
         var car = Car is { IsDestroyed: false } c ? c : VehicleController.ActivePlayerVehicle;
         // A car settling on its springs reads 0, not a flicker of 1.
         var speed = car is null || car.AbsoluteSpeed < 1.5f ? 0 : (int)MathF.Round(car.AbsoluteSpeed);
+        // Number and bar change together, by whole km/h: a HUD that holds still costs nothing to redraw.
         if (speed != _shownSpeed)
         {
             _shownSpeed = speed;
             if (SpeedText is not null) SpeedText.Text = speed.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        if (Bar is not null)
-        {
-            var fraction = car is null ? 0f : Math.Clamp(car.AbsoluteSpeed / car.Stats.TopSpeedKmh, 0f, 1f);
-            var height = Bar.SizeDelta.Y;
-            // Never narrower than its own round ends; hidden at a standstill.
-            Bar.SizeDelta = new System.Numerics.Vector2(MathF.Max(height, fraction * BarLength), height);
-            Bar.GameObject.SetActive(fraction > 0.005f);
+            if (Bar is not null)
+            {
+                var fraction = car is null ? 0f : Math.Clamp(speed / car.Stats.TopSpeedKmh, 0f, 1f);
+                var height = Bar.SizeDelta.Y;
+                // Never narrower than its own round ends; hidden at a standstill.
+                Bar.SizeDelta = new System.Numerics.Vector2(MathF.Max(height, fraction * BarLength), height);
+                Bar.GameObject.SetActive(speed > 0);
+            }
         }
 
         var gear = car?.GearMode ?? GearMode.Neutral;
