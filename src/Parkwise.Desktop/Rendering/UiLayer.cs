@@ -7,8 +7,9 @@ namespace Parkwise.Desktop.Rendering;
 /// <summary>
 /// One host's UI kept in a window-sized texture. Each frame only the part that <see cref="UiDamage"/> finds changed
 /// is drawn again (cleared and redrawn under a scissor), and the texture is laid over the 3D view in one quad: a
-/// software rasteriser pays for the hundreds of glyphs and sprites of a menu only when they change. The texture
-/// holds premultiplied colour, so laying it over the view gives what drawing straight onto the view would.
+/// software rasteriser pays for the hundreds of glyphs and sprites of a menu only when they change, and for laying
+/// the texture over the view only where <see cref="UiCoverage"/> says the UI can be. The texture holds premultiplied
+/// colour, so laying it over the view gives what drawing straight onto the view would.
 /// </summary>
 internal sealed class UiLayer : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class UiLayer : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private readonly UiDamage _damage = new();
+    private readonly UiCoverage _coverage = new();
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -42,6 +44,7 @@ internal sealed class UiLayer : IDisposable
 
         if (_damage.Update(list, out var region))
         {
+            _coverage.Update(list);
             var whole = region.Width >= width && region.Height >= height;
             Raylib.BeginTextureMode(_target);
             Rlgl.DisableDepthTest();
@@ -60,8 +63,11 @@ internal sealed class UiLayer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom row first: a negative source height turns them the right way up.
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        // Only where the UI can be. Render textures are stored bottom row first: a span's source counts up from the
+        // bottom, and a negative height turns it the right way up.
+        foreach (var span in _coverage.Spans)
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(span.X, height - span.Y - span.Height, span.Width, -span.Height),
+                new Rectangle(span.X, span.Y, span.Width, span.Height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
