@@ -32,6 +32,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly BlobShadowFinder _blobFinder = new();
     private readonly ScaledTarget _target = new();
     private readonly Material _fallback = new("Default");
+    private readonly StaticViewCache _static;
+    private bool _scaled;
     private readonly Dictionary<Scene, SceneBatch> _batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneBatch> _live = [];
     private readonly List<Scene> _liveScenes = [];
@@ -48,7 +50,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shaders = new ShaderSet(log);
         _sky = new SkyPainter(log);
         _painter = new ViewPainter(_shaders, _meshes, _textures, _fallback);
+        _static = new StaticViewCache(log);
     }
+
+    /// <summary>Whether a still camera's static chunks and sky are kept as a picture (on unless a test turns it off).</summary>
+    public bool StaticCaching { get; set; } = true;
+
+    /// <summary>The cache of the static picture (its counters say how often it was served).</summary>
+    public StaticViewCache StaticView => _static;
 
     public IOverlayPainter? Overlay { get; set; }
 
@@ -91,6 +100,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var (tw, th) = ScaledTarget.SizeFor(width, height, Math.Min(host.Screen.RenderScale, host.Quality.Current.MaxRenderScale));
         var scaled = tw < width || th < height;
+        _scaled = scaled;
         if (scaled) _target.Begin(tw, th);
         else (tw, th) = (width, height);
 
@@ -177,10 +187,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(px, glY, pw, ph);
         var horizon = SkyPainter.ToRaylib(settings.SkyHorizon);
+        var horizonNdc = SkyPainter.HorizonNdc(view.Forward, camera.FieldOfView);
         Rlgl.ClearColor(horizon.R, horizon.G, horizon.B, 255);
         Rlgl.ClearScreenBuffers();
-        _painter.DrawOpaque(view, _live);
-        _sky.Draw(settings, SkyPainter.HorizonNdc(view.Forward, camera.FieldOfView));
+        if (StaticKey(view, settings, horizonNdc, tw, th, px, py, pw, ph) is { } key && _static.Serve(key, () =>
+            {
+                Rlgl.ClearScreenBuffers();
+                _painter.DrawOpaque(view, _live, ViewPart.StaticOpaque);
+                _sky.Draw(settings, horizonNdc);
+            }))
+        {
+            _painter.DrawOpaque(view, _live, ViewPart.Dynamic | ViewPart.StaticTransparent);
+        }
+        else
+        {
+            _painter.DrawOpaque(view, _live);
+            _sky.Draw(settings, horizonNdc);
+        }
+
         if (preset.Shadows) _blobs.Draw(view, _blobFinder.Find(host.Physics, _liveScenes, view.Eye, Math.Min(view.DrawDistance, 120f)));
         _painter.DrawTransparent(view);
 
@@ -188,6 +212,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, tw, th);
+    }
+
+    /// <summary>
+    /// The key of the static picture when this camera may use the cache: the only camera, over the whole window,
+    /// drawn straight to it (no render scale, no multisampling the cache's framebuffer would lack); otherwise null.
+    /// </summary>
+    private StaticViewKey? StaticKey(in ViewSetup view, RenderSettings settings, float horizonNdc, int tw, int th, int px, int py, int pw, int ph)
+    {
+        if (!StaticCaching || _cameras.Count != 1 || _scaled || px != 0 || py != 0 || pw != tw || ph != th) return null;
+        if (Raylib.IsWindowState(ConfigFlags.Msaa4xHint)) return null;
+        if (StaticViewCache.Signature(_live, view.AnimatedWater, _frame) is not { } chunks) return null;
+        return new StaticViewKey(tw, th, view.ViewProjection, view.Eye, view.LightDirection, view.LightColor, view.Ambient,
+            view.FogColor, view.FogParams, view.DrawDistance, view.DetailDistance, view.Mirrored, settings.SkyTop,
+            settings.SkyHorizon, horizonNdc, chunks);
     }
 
     private ViewSetup BuildView(GameHost host, Camera camera, RenderSettings settings, QualityPreset preset, float aspect, Vector3 shake)
@@ -255,6 +293,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
         _painter.Dispose();
+        _static.Dispose();
         _blobs.Dispose();
         _sky.Dispose();
         _target.Dispose();

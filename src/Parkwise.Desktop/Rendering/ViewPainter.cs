@@ -65,9 +65,10 @@ public sealed unsafe class ViewPainter : IDisposable
     }
 
     /// <summary>Collects the view's draws and draws the opaque ones, front to back.</summary>
-    public void DrawOpaque(ViewSetup view, IReadOnlyList<SceneBatch> batches)
+    /// <param name="parts">Which renderers to collect: a cached view draws its static opaque chunks once, the rest each frame.</param>
+    public void DrawOpaque(ViewSetup view, IReadOnlyList<SceneBatch> batches, ViewPart parts = ViewPart.Everything)
     {
-        Collect(view, batches);
+        Collect(view, batches, parts);
         _opaque.Sort(OpaqueOrder);
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         _prepared.Clear();
@@ -117,7 +118,7 @@ public sealed unsafe class ViewPainter : IDisposable
         _groups.Clear();
     }
 
-    private void Collect(ViewSetup view, IReadOnlyList<SceneBatch> batches)
+    private void Collect(ViewSetup view, IReadOnlyList<SceneBatch> batches, ViewPart parts)
     {
         var eye = view.Eye;
         var reach = view.DrawDistance;
@@ -132,10 +133,12 @@ public sealed unsafe class ViewPainter : IDisposable
                 foreach (var part in chunk.Parts)
                 {
                     if (chunk.Parts.Count > 1 && !view.Frustum.Intersects(part.BoundsMin, part.BoundsMax)) continue;
-                    Add(new DrawItem(part, chunk.Key.Surface, color, Matrix4x4.Identity, distance));
+                    var wanted = chunk.Key.Surface.Shader == ShaderKind.Transparent ? ViewPart.StaticTransparent : ViewPart.StaticOpaque;
+                    if ((parts & wanted) != 0) Add(new DrawItem(part, chunk.Key.Surface, color, Matrix4x4.Identity, distance));
                 }
             }
 
+            if ((parts & ViewPart.Dynamic) == 0) continue;
             var dynamic = batch.Dynamic;
             for (var i = 0; i < dynamic.Count; i++)
             {
