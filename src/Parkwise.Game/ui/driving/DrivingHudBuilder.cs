@@ -73,6 +73,9 @@ public static class DrivingHudBuilder
             Speedometer = speedometer, CameraButton = camera, ResetButton = reset, TopRight = topRight, TopLeft = topLeft,
         };
         hud.UseGradualGas(options.GradualGas);
+        // Each group shrinks towards its own corner, so the layout holds at any size.
+        foreach (var group in new[] { steering, pedals, gear.GameObject.Parent!, speedometer.GameObject, topRight })
+            group.Transform.LocalScale = new Vector3(options.Scale, options.Scale, 1f);
         return hud;
     }
 

@@ -14,6 +14,12 @@ public sealed record DrivingHudOptions
     /// <summary>Which control-type key applies: "ControlType", or "DriftControlType" in a drift run.</summary>
     public string ControlTypeKey { get; init; } = Core.ProfileKeys.ControlType;
 
+    /// <summary>
+    /// Size of the controls against their 1920 × 1080 layout. Under 1 they leave more of the road in view and cost
+    /// less to lay over it.
+    /// </summary>
+    public float Scale { get; init; } = 0.85f;
+
     /// <summary>Canvas draw order; menus opened over the HUD draw higher.</summary>
     public int SortOrder { get; init; }
 }
