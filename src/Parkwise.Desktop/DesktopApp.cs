@@ -147,7 +147,8 @@ public sealed class DesktopApp : IDisposable
             camera.Shake(strength, seconds);
             return true;
         };
-        _focus = new FocusPauser(Host, _log, settings.PauseWhenUnfocused && !_options.IsAutomated);
+        Host.Screen.PauseWhenInactive = settings.PauseWhenUnfocused;
+        _focus = new FocusPauser(Host, _log, () => host.Screen.PauseWhenInactive && !_options.IsAutomated);
         _log.Info($"Started in {watch.ElapsedMilliseconds} ms (scene {_options.StartScene}).");
     }
 
@@ -231,6 +232,7 @@ public sealed class DesktopApp : IDisposable
         script?.Invoke(_input);
         _focus!.Update(_input.HasFocus);
         host.Screen.SetWindowSize(_window.RenderWidth, _window.RenderHeight);
+        if (host.Screen.TakeFullScreenRequest() is { } fullScreen && fullScreen != _window.IsFullScreen) _window.ToggleFullScreen();
         host.Screen.FullScreen = _window.IsFullScreen;
         _steppedClock?.Advance(1.0 / 60.0);
         // Before the game's frame: an advert closed now lets the game run this very frame.
@@ -253,7 +255,8 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         if (_window is not null && Host is not null)
-            WindowSettingsFile.Save(_options.ProfileDirectory, _window.CurrentSettings(Host.Quality.Current.AntiAliasing > 0), _log);
+            WindowSettingsFile.Save(_options.ProfileDirectory,
+                _window.CurrentSettings(Host.Quality.Current.AntiAliasing > 0) with { PauseWhenUnfocused = Host.Screen.PauseWhenInactive }, _log);
         try
         {
             Host?.Dispose();

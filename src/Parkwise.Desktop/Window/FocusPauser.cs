@@ -11,9 +11,15 @@ public sealed class FocusPauser
 {
     private readonly GameHost _host;
     private readonly ILog _log;
-    private readonly bool _enabled;
+    private readonly Func<bool> _enabled;
 
     public FocusPauser(GameHost host, ILog log, bool enabled)
+        : this(host, log, () => enabled)
+    {
+    }
+
+    /// <param name="enabled">Asked every frame: the player may switch pausing on and off in the settings.</param>
+    public FocusPauser(GameHost host, ILog log, Func<bool> enabled)
     {
         _host = host;
         _log = log;
@@ -24,7 +30,12 @@ public sealed class FocusPauser
 
     public void Update(bool focused)
     {
-        if (!_enabled) return;
+        if (!_enabled())
+        {
+            if (Paused) Wake();
+            return;
+        }
+
         if (!focused && !Paused)
         {
             _host.Suspend();
@@ -33,9 +44,14 @@ public sealed class FocusPauser
         }
         else if (focused && Paused)
         {
-            _host.Resume();
-            Paused = false;
-            _log.Info("Window in front again: game resumed.");
+            Wake();
         }
+    }
+
+    private void Wake()
+    {
+        _host.Resume();
+        Paused = false;
+        _log.Info("Window in front again: game resumed.");
     }
 }

@@ -38,12 +38,13 @@ public static class ArenaSceneBuilder
         CarSoundsBuilder.Music(scene);
         yield return 0.92f;
 
-        DrivingHudBuilder.Build(scene, new DrivingHudOptions
+        var hud = DrivingHudBuilder.Build(scene, new DrivingHudOptions
         {
             ResetTo = spawn,
             GradualGas = !setup.IsDriftRun,
             ControlTypeKey = setup.IsDriftRun ? Core.ProfileKeys.DriftControlType : Core.ProfileKeys.ControlType,
         });
+        ArenaSettingsBuilder.Build(scene, hud, world.Materials);
         yield return 1f;
     }
 }

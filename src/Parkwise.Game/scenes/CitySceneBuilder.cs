@@ -45,6 +45,8 @@ public static class CitySceneBuilder
         yield return 0.92f;
         var menus = GameplayMenusBuilder.Build(scene, texts, CityGameplayWiring.SkipLevelPrice);
         CityGameplayWiring.Wire(scene, levels!, bays.Textures, cars, mirrors, hud, menus);
+        CitySettingsWiring.Wire(scene, world.Materials, menus);
+        FreeDriveWiring.Wire(scene, hud, menus);
         yield return 1f;
     }
 

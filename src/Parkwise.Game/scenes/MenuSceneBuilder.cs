@@ -31,6 +31,8 @@ public static class MenuSceneBuilder
         LoadingScreenPanel.Build(ctx);
         yield return 0.8f;
         GaragePanel.Build(ctx);
+        // After the garage: the settings apply the steering its first-run profile chooses.
+        SettingsPanel.Build(ctx);
         MenuTutorial.Build(ctx);
         yield return 0.9f;
         // After the garage: its first-run profile (level 1 open) must be written before the level locks are read.

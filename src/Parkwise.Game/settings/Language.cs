@@ -200,6 +200,27 @@ public sealed class Language
     public string fullscreen = "FULL SCREEN";
     public string pauseWhenInactive = "PAUSE WHEN INACTIVE";
 
+    /// <summary>The language's name in itself, on its button in the settings.</summary>
+    public string languageName = "English";
+
+    // The controls list: the key caps and pad buttons of each action, separated by blanks. The keys are read by
+    // their place on the keyboard, so a layout whose caps differ (AZERTY) names its own.
+    public string keysSteer = "← → A D";
+    public string keysGas = "↑ W";
+    public string keysBrake = "↓ S";
+    public string keysHandbrake = "Space";
+    public string keysGear = "E Q";
+    public string keysCamera = "C";
+    public string keysPause = "Esc";
+    public string keysFullscreen = "F11";
+    public string padSteer = "LS";
+    public string padGas = "RT";
+    public string padBrake = "LT";
+    public string padHandbrake = "A";
+    public string padGear = "RB LB";
+    public string padCamera = "Y";
+    public string padPause = "Back";
+
     public string day = "DAY";
     public string silverChest = "SILVER CHEST";
     public string goldChest = "GOLD CHEST";

@@ -10,7 +10,14 @@ public sealed class ScreenState
 
     public int Height { get; private set; } = 1080;
 
+    /// <summary>Whether the window is full screen now (the backend reports it every frame).</summary>
     public bool FullScreen { get; set; }
+
+    /// <summary>Full screen as the settings last asked for it, until the backend applies it.</summary>
+    public bool? FullScreenRequest { get; private set; }
+
+    /// <summary>Whether the backend suspends the game while its window is in the background.</summary>
+    public bool PauseWhenInactive { get; set; } = true;
 
     public int ResolutionWidth { get; private set; } = 1920;
 
@@ -25,6 +32,17 @@ public sealed class ScreenState
         if (width <= 0 || height <= 0) return;
         Width = width;
         Height = height;
+    }
+
+    /// <summary>Asks the backend to enter or leave full screen at its next frame.</summary>
+    public void RequestFullScreen(bool fullScreen) => FullScreenRequest = fullScreen;
+
+    /// <summary>The backend's side of <see cref="RequestFullScreen"/>: the pending request, cleared.</summary>
+    public bool? TakeFullScreenRequest()
+    {
+        var request = FullScreenRequest;
+        FullScreenRequest = null;
+        return request;
     }
 
     public void SetResolution(int width, int height, bool fullScreen)

@@ -31,4 +31,24 @@ public class FocusPauserTests
         Assert.False(host.IsSuspended);
         Assert.True(host.RunFrame());
     }
+
+    [Fact]
+    public void The_setting_is_read_every_frame_from_the_screen()
+    {
+        var host = Hosts.WithScene(_ => { });
+        var pauser = new FocusPauser(host, new MemoryLog(), () => host.Screen.PauseWhenInactive);
+        host.Screen.PauseWhenInactive = false;
+        pauser.Update(false);
+        Assert.False(host.IsSuspended);
+
+        host.Screen.PauseWhenInactive = true;
+        pauser.Update(false);
+        Assert.True(host.IsSuspended);
+
+        // Switched off while paused in the background: the game runs again at once.
+        host.Screen.PauseWhenInactive = false;
+        pauser.Update(false);
+        Assert.False(host.IsSuspended);
+        Assert.False(pauser.Paused);
+    }
 }

@@ -174,7 +174,7 @@ public sealed class MenuInputTests
     public void The_buttons_of_menus_still_to_be_filled_are_wired_but_not_usable()
     {
         using var game = MenuGame.Start();
-        foreach (var name in new[] { "SettingsButton", "DailyRewardsButton", "FreeRewardsButton", "SilverChestButton", "GoldChestButton" })
+        foreach (var name in new[] { "DailyRewardsButton", "FreeRewardsButton", "SilverChestButton", "GoldChestButton" })
         {
             var button = game.Scene.Find(name)!.GetComponent<Button>()!;
             Assert.False(button.Interactable, name);

@@ -4,7 +4,11 @@ using Parkwise.Game.Scenes;
 
 namespace Parkwise.Game.Tests.Core;
 
-/// <summary>The native screen size recorded at the first menu start, and the graphics quality applied from it.</summary>
+/// <summary>
+/// The native screen size recorded at the first menu start, and the graphics quality the menu controller applies
+/// from it. The settings controller applies its own mapping later in the same start-up (see the settings tests), so
+/// here it is switched off to see the menu's step alone.
+/// </summary>
 public sealed class ScreenRecordTests
 {
     [Theory]
@@ -14,7 +18,11 @@ public sealed class ScreenRecordTests
     [InlineData(2, 0, 1680, 756)]
     public void The_quality_setting_picks_a_preset_and_a_share_of_the_recorded_size(int setting, int preset, int width, int height)
     {
-        using var game = MenuGame.Start(g => g.Plain.SetInt(ProfileKeys.GraphicsQuality, setting), Wide());
+        using var game = MenuGame.Start(g =>
+        {
+            g.Plain.SetInt(ProfileKeys.GraphicsQuality, setting);
+            WithoutSettings(g);
+        }, Wide());
         Assert.Equal(preset, game.Host.Quality.Level);
         Assert.Equal((width, height), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
     }
@@ -29,6 +37,7 @@ public sealed class ScreenRecordTests
         {
             g.Plain.SetInt(ProfileKeys.GraphicsQuality, setting);
             g.Host.Quality.SetQualityLevel(5);
+            WithoutSettings(g);
         }, Wide());
         Assert.Equal(5, game.Host.Quality.Level);
         Assert.Equal((1920, 1080), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
@@ -37,7 +46,11 @@ public sealed class ScreenRecordTests
     [Fact]
     public void The_first_start_records_the_native_size_and_later_starts_keep_scaling_from_it()
     {
-        using var game = MenuGame.Start(g => g.Plain.SetInt(ProfileKeys.GraphicsQuality, 2), Wide());
+        using var game = MenuGame.Start(g =>
+        {
+            g.Plain.SetInt(ProfileKeys.GraphicsQuality, 2);
+            WithoutSettings(g);
+        }, Wide());
         Assert.Equal(1, game.Plain.GetInt(ProfileKeys.Screen));
         Assert.Equal((2400f, 1080f), (game.Plain.GetFloat(ProfileKeys.TheScreenWidth), game.Plain.GetFloat(ProfileKeys.TheScreenHeight)));
         Assert.Equal((1680, 756), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
@@ -49,6 +62,13 @@ public sealed class ScreenRecordTests
         Assert.Equal((2400f, 1080f), (MenuGame.Controller.theScreenWidth, MenuGame.Controller.theScreenHeight));
         Assert.Equal((1680, 756), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
     }
+
+    // Every menu scene this game activates starts without its settings controller.
+    private static void WithoutSettings(HeadlessGame game) =>
+        game.Host.Scenes.SceneActivated += scene =>
+        {
+            foreach (var settings in scene.FindObjectsOfType<Parkwise.Game.Settings.Settings>(true)) settings.Enabled = false;
+        };
 
     private static HeadlessOptions Wide() => new() { ScreenWidth = 2400, ScreenHeight = 1080 };
 }

@@ -20,6 +20,8 @@ public sealed class WorldMaterials
         Facade = new Material("World Facade") { Color = Color.White, MainTexture = FacadeTexture.Create() };
         Facade.SetFloat(Material.GlossinessProperty, 0.25f);
         Facade.SetColor(Material.SpecColorProperty, new Color(0.15f, 0.15f, 0.15f));
+        AsphaltLow = Flat(Asphalt, "World Asphalt Low");
+        FacadeLow = Flat(Facade, "World Facade Low");
     }
 
     public Material Solid { get; }
@@ -32,6 +34,15 @@ public sealed class WorldMaterials
     /// <summary>Building walls with windows from a texture: no window geometry, no overdraw.</summary>
     public Material Facade { get; }
 
+    /// <summary>
+    /// The asphalt without its texture, in the texture's mean tone: the low-quality road. An untextured surface
+    /// draws with the cheaper shader variant and fetches no texel per pixel, over most of the screen.
+    /// </summary>
+    public Material AsphaltLow { get; }
+
+    /// <summary>The building walls without their window texture, in its mean tone: the low-quality facades.</summary>
+    public Material FacadeLow { get; }
+
     public Material For(WorldSurface surface) => surface switch
     {
         WorldSurface.Asphalt => Asphalt,
@@ -39,4 +50,27 @@ public sealed class WorldMaterials
         WorldSurface.Facade => Facade,
         _ => Solid,
     };
+
+    // The same surface without its texture, tinted with the texture's mean colour so it keeps its brightness.
+    private static Material Flat(Material textured, string name)
+    {
+        var flat = new Material(textured, name) { MainTexture = null, Color = textured.Color * MeanColour(textured.MainTexture) };
+        return flat;
+    }
+
+    private static Color MeanColour(Texture2D? texture)
+    {
+        if (texture is null || texture.Width == 0 || texture.Height == 0) return Color.White;
+        double r = 0, g = 0, b = 0;
+        var p = texture.Pixels;
+        for (var i = 0; i + 3 < p.Length; i += 4)
+        {
+            r += p[i];
+            g += p[i + 1];
+            b += p[i + 2];
+        }
+
+        var n = p.Length / 4 * 255.0;
+        return new Color((float)(r / n), (float)(g / n), (float)(b / n));
+    }
 }

@@ -158,14 +158,7 @@ public static class CityGameplayWiring
         Bind(m.SkipLevelPause, () => ui.SkipLevel(SkipLevelPrice));
         Bind(m.MainMenuPause, ui.MainMenu);
         Bind(m.SettingsButton, ui.Settings);
-        Bind(m.Settings.Close, ui.Settings);
-        Bind(m.MainMenuTD, ui.MainMenu);
-
-        var shell = ui.GameObject.AddComponent<SettingsShell>();
-        shell.controlTypeButtons.AddRange(m.Settings.ControlTypes);
-        shell.qualityButtons.AddRange([m.Settings.Ultra, m.Settings.High, m.Settings.Medium, m.Settings.Low]);
-        shell.soundToggle = m.Settings.SoundToggle;
-        shell.soundToggleText = HudKit.LabelOf(m.Settings.SoundToggle);
+        Bind(m.SettingsClose, ui.Settings);
 
         foreach (var button in m.LevelCompletedMenu.Scene.ComponentsOf<Button>())
             if (button is Button b) b.OnClick.AddListener(sounds.Click);
@@ -184,7 +177,7 @@ public static class CityGameplayWiring
         navigation.panels.AddRange(
         [
             new PanelFocus(m.NotEnoughMoneyPanel, m.NoticeOk),
-            new PanelFocus(m.SettingsMenu, m.Settings.ControlTypes[0], m.Settings.Close),
+            new PanelFocus(m.SettingsMenu, m.Settings.First, m.SettingsClose),
             new PanelFocus(m.PauseMenu, m.Resume, m.RestartPause, m.MainMenuPause),
             new PanelFocus(m.GameOverMenu, m.ContinueFree, m.ReplayGO, m.SkipLevelGO),
             new PanelFocus(m.LevelCompletedMenu, m.NextLevel, m.X3Button, m.RestartLC, m.MainMenuLC),
@@ -212,15 +205,15 @@ public static class CityGameplayWiring
             resume = HudKit.LabelOf(m.Resume),
             skipLevelPause = HudKit.LabelOf(m.SkipLevelPause),
             restartGO = HudKit.LabelOf(m.RestartPause),
-            settings = s.Header,
+            settings = m.SettingsHeader,
             mainMenu = HudKit.LabelOf(m.MainMenuPause),
             controls = s.Controls,
             graphics = s.Graphics,
-            ultra = HudKit.LabelOf(s.Ultra),
-            high = HudKit.LabelOf(s.High),
-            medium = HudKit.LabelOf(s.Medium),
-            low = HudKit.LabelOf(s.Low),
-            sound = s.Sound,
+            ultra = HudKit.LabelOf(s.QualityButtons[0]),
+            high = HudKit.LabelOf(s.QualityButtons[1]),
+            medium = HudKit.LabelOf(s.QualityButtons[2]),
+            low = HudKit.LabelOf(s.QualityButtons[3]),
+            sound = s.Audio,
             matchBetter = hud.MatchBetterText,
             slowDown = hud.SlowDownText,
             notEnoughMoney = m.NotEnoughMoneyText,

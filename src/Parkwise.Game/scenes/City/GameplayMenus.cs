@@ -41,7 +41,11 @@ public sealed class GameplayMenus
     public required Button SettingsButton { get; init; }
 
     public required GameObject SettingsMenu { get; init; }
-    public required SettingsShellParts Settings { get; init; }
+    public required Shared.SettingsPanelParts Settings { get; init; }
+
+    public required Label SettingsHeader { get; init; }
+
+    public required Button SettingsClose { get; init; }
 
     public required GameObject NotEnoughMoneyPanel { get; init; }
     public required Label NotEnoughMoneyText { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parkwise.Game.Art.UI;
+using Parkwise.Game.Scenes.Shared;
 using Parkwise.Game.Settings;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
@@ -33,12 +34,14 @@ public static class GameplayMenusBuilder
         var completed = BuildLevelCompleted(root, texts);
         var over = BuildGameOver(root, texts, skipPrice);
         var pause = BuildPause(root, texts, skipPrice);
-        var settings = BuildSettings(root, texts, out var settingsParts);
+        var settings = BuildSettings(root, texts, out var settingsParts, out var settingsHeader, out var settingsClose);
         var top = BuildTopPanel(root);
         var notice = BuildNotice(root, texts, out var noticeText, out var noticeOk);
         var testEnd = BuildTestDriveEnd(root, texts, out var testEnded, out var mainMenuTD);
         var loading = BuildLoading(scene, texts);
-        foreach (var button in root.GetComponentsInChildren<Button>(true)) AddFocusRing(button);
+        // The settings' buttons bring their own focus look.
+        foreach (var button in root.GetComponentsInChildren<Button>(true))
+            if (button.GetComponent<Menu.FocusHighlight>() is null) AddFocusRing(button);
 
         return new GameplayMenus
         {
@@ -74,6 +77,8 @@ public static class GameplayMenusBuilder
             SettingsButton = pause.Settings,
             SettingsMenu = settings,
             Settings = settingsParts,
+            SettingsHeader = settingsHeader,
+            SettingsClose = settingsClose,
             NotEnoughMoneyPanel = notice,
             NotEnoughMoneyText = noticeText,
             NoticeOk = noticeOk,
@@ -151,42 +156,15 @@ public static class GameplayMenusBuilder
         return (menu, title, resume, restart, skip, mainMenu, settings);
     }
 
-    private static GameObject BuildSettings(GameObject root, Language texts, out SettingsShellParts parts)
+    private static GameObject BuildSettings(GameObject root, Language texts, out SettingsPanelParts parts, out Label header, out Button close)
     {
         var menu = Overlay(root, "SettingsMenu");
         var panel = Card(menu, "Panel", new Vector2(1180f, 780f), Vector2.Zero);
-        var header = Text(panel.GameObject, "Header", texts.settings, 64f, UiPalette.TextDark, Center, new Vector2(0f, 310f), new Vector2(700f, 90f));
-        var close = Round(panel.GameObject, "CloseButton", UiArt.ButtonRoundRed, UiArt.Icons.Cross, Center, new Vector2(510f, 320f), 96f);
+        header = Text(panel.GameObject, "Header", texts.settings, 64f, UiPalette.TextDark, Center, new Vector2(0f, 310f), new Vector2(700f, 90f));
+        close = Round(panel.GameObject, "CloseButton", UiArt.ButtonRoundRed, UiArt.Icons.Cross, Center, new Vector2(510f, 320f), 96f);
         close.GameObject.Tag = Core.UiTags.BackButton;
-
-        var controls = Section(panel.GameObject, "Controls", texts.controls, 190f);
-        var wheel = Option(panel.GameObject, "SteeringWheel", texts.controlSteeringWheel, UiArt.Icons.SteeringWheel, new Vector2(-330f, 110f));
-        var buttons = Option(panel.GameObject, "Buttons", texts.controlButtons, UiArt.Icons.Arrow, new Vector2(0f, 110f));
-        var tilt = Option(panel.GameObject, "Tilt", texts.controlTilt, UiArt.Icons.Gamepad, new Vector2(330f, 110f));
-
-        var graphics = Section(panel.GameObject, "Graphics", texts.graphics, 10f);
-        var ultra = Option(panel.GameObject, "Ultra", texts.ultra, null, new Vector2(-390f, -70f), 240f);
-        var high = Option(panel.GameObject, "High", texts.high, null, new Vector2(-130f, -70f), 240f);
-        var medium = Option(panel.GameObject, "Medium", texts.medium, null, new Vector2(130f, -70f), 240f);
-        var low = Option(panel.GameObject, "Low", texts.low, null, new Vector2(390f, -70f), 240f);
-
-        var sound = Section(panel.GameObject, "Sound", texts.sound, -170f);
-        var soundToggle = Option(panel.GameObject, "SoundToggle", texts.soundOn, UiArt.Icons.Speaker, new Vector2(0f, -250f), 420f);
-
-        parts = new SettingsShellParts
-        {
-            Header = header,
-            Controls = controls,
-            Graphics = graphics,
-            Sound = sound,
-            Ultra = ultra,
-            High = high,
-            Medium = medium,
-            Low = low,
-            ControlTypes = [wheel, buttons, tilt],
-            SoundToggle = soundToggle,
-            Close = close,
-        };
+        var body = panel.GameObject.CreateRect("Body").Place(Center, new Vector2(0f, -50f), SettingsPanelBuilder.ShortSize).GameObject;
+        parts = SettingsPanelBuilder.Build(body, texts, full: false);
         return menu;
     }
 
@@ -361,18 +339,5 @@ public static class GameplayMenusBuilder
         var amount = Text(chip, "Amount", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 38f, UiPalette.TextLight, Center, new Vector2(24f, 0f), new Vector2(110f, 64f));
         amount.ShadowColor = UiPalette.Shadow;
         return skip;
-    }
-
-    private static Label Section(GameObject panel, string name, string text, float y)
-    {
-        var label = Text(panel, name, text, 40f, UiPalette.TextMuted, Center, new Vector2(-380f, y), new Vector2(380f, 60f), TextAnchor.MiddleLeft);
-        Plate(panel, name + "Divider", UiArt.Divider, UiPalette.Disabled, Center, new Vector2(110f, y), new Vector2(700f, 4f));
-        return label;
-    }
-
-    private static Button Option(GameObject panel, string name, string text, Sprite? icon, Vector2 at, float width = 310f)
-    {
-        var button = Glossy(panel, name, UiArt.Button, text, icon, Center, at, new Vector2(width, 104f), 32f);
-        return button;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Parkwise.Game.Art.UI;
 using Parkwise.Game.Core;
 using Parkwise.Game.Garage;
-using Parkwise.Game.Services;
 using Parkwise.Platform.Input;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
@@ -79,8 +78,12 @@ public static class GaragePanel
             selection.SelectCar();
             ctx.Controller.PlayButtonClickSound("Forward");
         });
-        // The test drive itself arrives with the test-drive screen; until then the button asks for its advert.
-        testDrive.OnClick.AddListener(() => ADManager.Instance?.ShowRewarded(RewardKeys.TestDrive));
+        var testDrives = TestDriveNotice.Build(ctx, content);
+        testDrive.OnClick.AddListener(() =>
+        {
+            testDrives.TestDrive();
+            ctx.Controller.PlayButtonClickSound("Forward");
+        });
         customize.OnClick.AddListener(() =>
         {
             customizer.StoreNonSavedMaterials();

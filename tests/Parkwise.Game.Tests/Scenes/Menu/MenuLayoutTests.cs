@@ -2,6 +2,7 @@ using System.Reflection;
 using Parkwise.Game.Core;
 using Parkwise.Game.Hosting;
 using Parkwise.Game.Scenes.Menu;
+using Parkwise.Game.Scenes.Shared;
 using Parkwise.Game.Settings;
 using Parkwise.Game.Tests.Core;
 using Parkwise.Platform.Objects;
@@ -30,7 +31,10 @@ public sealed class MenuLayoutTests
                 if (label.Name == "Word" && label.GameObject.Parent?.Name == "Logo") continue; // the brand
                 if (label.Name == "CarName") continue; // a car's name is catalogue data
                 var where = $"{code} {Path(label.GameObject)} \"{label.Text}\"";
-                Assert.False(HasLettersOutside(label.Text, values), $"Text not from the table: {where}");
+                // A key cap is one entry of a table's list of caps; a language's name comes from that language's table.
+                if (label.Name == SettingsPanelBuilder.KeyCapLabel) Assert.True(IsListEntry(label.Text, values), $"Key cap not from the table: {where}");
+                else if (label.Name == SettingsPanelBuilder.LanguageNameLabel) Assert.Contains(label.Text, LanguageManager.Instance!.languages.Select(l => l.languageName));
+                else Assert.False(HasLettersOutside(label.Text, values), $"Text not from the table: {where}");
 
                 var size = label.RectTransform!.Size;
                 var layout = label.Layout;
@@ -142,6 +146,9 @@ public sealed class MenuLayoutTests
             .Where(v => v.Length > 0)
             .OrderByDescending(v => v.Length)
             .ToList();
+
+    private static bool IsListEntry(string text, List<string> values) =>
+        values.Any(v => v.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains(text, StringComparer.Ordinal));
 
     private static bool HasLettersOutside(string text, List<string> values)
     {
