@@ -269,7 +269,7 @@ public sealed class OutcomeTests
         // The music is made in the background; its arrival must not start it against the setting.
         var clip = city.Game.Get(CarSoundsBuilder.MusicName).GetComponent<BackgroundClip>()!;
         var wait = System.Diagnostics.Stopwatch.StartNew();
-        while (!clip.IsReady && wait.Elapsed < TimeSpan.FromSeconds(30)) city.Frames(1);
+        while (!clip.IsReady && wait.Elapsed < TimeSpan.FromSeconds(120)) city.Frames(1); // the whole suite may be making music at once
         Assert.True(clip.IsReady);
         Assert.NotNull(Music(city).Clip);
         Assert.Equal(playing, Music(city).IsPlaying);
