@@ -43,10 +43,12 @@ public sealed class TestDrive_Timer : Component
     /// </summary>
     public static string Label(float timeLeft)
     {
-        var minutes = (int)timeLeft / 60;
-        var rest = timeLeft % 60f;
-        var seconds = (int)MathF.Round(rest, MidpointRounding.AwayFromZero);
-        return "0" + minutes.ToString(CultureInfo.InvariantCulture) + (rest < 10f ? ":0" : ":") + seconds.ToString(CultureInfo.InvariantCulture);
+        // Rounded once, before minutes and seconds are split: rounding the remainder after choosing the separator
+        // would show 9.7 s as "00:010" and 59.7 s as "00:60".
+        var whole = (int)MathF.Round(Math.Max(0f, timeLeft), MidpointRounding.AwayFromZero);
+        var minutes = whole / 60;
+        var seconds = whole % 60;
+        return "0" + minutes.ToString(CultureInfo.InvariantCulture) + (seconds < 10 ? ":0" : ":") + seconds.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Back to the menu, with the game's time running again.</summary>

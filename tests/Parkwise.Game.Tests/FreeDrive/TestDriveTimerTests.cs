@@ -20,9 +20,10 @@ public sealed class TestDriveTimerTests
     [InlineData(1.2f, "00:01")]
     [InlineData(0.3f, "00:00")]
     [InlineData(65.2f, "01:05")]
-    [InlineData(59.7f, "00:60")]  // rounded up after the separator was chosen
-    [InlineData(9.7f, "00:010")]  // the separator follows the remainder before rounding
-    public void The_label_is_minutes_then_the_separator_chosen_on_the_remainder_then_its_rounded_seconds(float timeLeft, string label) =>
+    [InlineData(59.7f, "01:00")]  // rounding carries into the minutes
+    [InlineData(9.7f, "00:10")]   // and decides the separator
+    [InlineData(9.5f, "00:10")]
+    public void The_label_is_the_time_left_rounded_to_whole_seconds_as_minutes_and_seconds(float timeLeft, string label) =>
         Assert.Equal(label, TestDrive_Timer.Label(timeLeft));
 
     [Fact]
