@@ -100,6 +100,9 @@ public sealed class DesktopApp : IDisposable
         var preparedFonts = Task.Run(() => FontLibrary.Prepare(Path.Combine(AssetPaths.AssetsDirectory(), "fonts"),
             CodepointSet.Collect(AssetPaths.LanguagesDirectory(), _log), _log));
         var preload = _ownBoot ? GamePreload.Begin(_options.ProfileDirectory, _log) : null;
+        // The date service starts on a worker too; the boot below only waits if it is still starting.
+        var dates = _ownBoot ? DateService.Begin(_options.DateUrl, _options.RefusedDateUrl, _log) : null;
+        if (dates is not null) _owned.Add(dates);
         var settings = WindowSettingsFile.Load(_options.ProfileDirectory, _log);
         _window = GameWindow.Open(settings, paced: !_options.IsAutomated, hidden: false, _log);
 
@@ -121,7 +124,6 @@ public sealed class DesktopApp : IDisposable
         _owned.Add(_audio);
         _reader.GamepadChanged += (connected, name) => _log.Info(connected ? $"Gamepad connected: {name}." : "Gamepad disconnected.");
 
-        if (_options.DateUrl is { } dateUrl) _log.Info($"Date service: {dateUrl}.");
         var clock = _steppedClock ?? (IClock)new SystemClock();
         Host = _boot(new BootOptions
         {
@@ -131,6 +133,7 @@ public sealed class DesktopApp : IDisposable
             Renderer = _renderer,
             StartScene = _options.StartScene,
             Preload = preload,
+            DateUrl = dates?.Url,
         });
         Host.Ui.TextMeasurer = new DesktopTextMeasurer(fonts);
         _services.Adverts.Attach(Host, clock);

@@ -18,6 +18,7 @@ public static class CommandLineParser
         int? benchFrames = null;
         string? screenshot = null;
         Uri? dateUrl = null;
+        string? refusedDateUrl = null;
         var noAds = false;
         var exitWhenInteractive = false;
         var uiTestCard = false;
@@ -78,8 +79,9 @@ public static class CommandLineParser
                 case "--date-url":
                     if (TakeValue(ref i, out var url, ref error))
                     {
-                        if (LinkPolicy.TryParseSecureOrLoopback(url, out var uri)) dateUrl = uri;
-                        else error = $"--date-url: '{url}' must be an https address (plain http only on loopback).";
+                        // A refused address does not stop the game: the app logs it and asks its own service.
+                        if (LinkPolicy.TryParseSecureOrLoopback(url, out var uri)) (dateUrl, refusedDateUrl) = (uri, null);
+                        else (dateUrl, refusedDateUrl) = (null, url);
                     }
                     break;
                 case "--show-ad":
@@ -135,6 +137,7 @@ public static class CommandLineParser
             BenchFrames = benchFrames,
             ScreenshotPath = screenshot,
             DateUrl = dateUrl,
+            RefusedDateUrl = refusedDateUrl,
             NoAds = noAds,
             ShowHelp = help,
             ShowAd = showAd,

@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>A hosted date service instead of the one the app runs on loopback.</summary>
     public Uri? DateUrl { get; init; }
 
+    /// <summary>A --date-url that is neither https nor loopback: logged at start, and the app's own service used instead.</summary>
+    public string? RefusedDateUrl { get; init; }
+
     public bool NoAds { get; init; }
 
     /// <summary>Render this many frames as fast as possible and print frame-time statistics.</summary>

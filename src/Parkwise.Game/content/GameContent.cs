@@ -7,12 +7,15 @@ namespace Parkwise.Game.Content;
 /// <summary>Everything loaded from assets/ once per boot and handed to the scene builders.</summary>
 public sealed class GameContent
 {
-    private GameContent(IReadOnlyList<Language> languages, CarCatalog cars, IReadOnlyList<CityLevelData> cityLevels, PaintPalette paints)
+    private GameContent(IReadOnlyList<Language> languages, CarCatalog cars, IReadOnlyList<CityLevelData> cityLevels, PaintPalette paints,
+        IReadOnlyList<CalendarDay> calendar, IReadOnlyList<ChestData> chests)
     {
         Languages = languages;
         Cars = cars;
         CityLevels = cityLevels;
         Paints = paints;
+        Calendar = calendar;
+        Chests = chests;
     }
 
     public IReadOnlyList<Language> Languages { get; }
@@ -26,9 +29,20 @@ public sealed class GameContent
     /// <summary>The garage's paint palette; its camouflage textures are shared by every scene of this boot.</summary>
     public PaintPalette Paints { get; }
 
-    public static GameContent Load(ILog log) =>
-        new(LanguageLoader.LoadAll(AssetPaths.LanguagesDirectory(), log),
-            CarCatalogLoader.LoadShipped(log),
+    /// <summary>The 14 days of the daily-reward calendar.</summary>
+    public IReadOnlyList<CalendarDay> Calendar { get; }
+
+    /// <summary>The silver and the gold chest with their waits.</summary>
+    public IReadOnlyList<ChestData> Chests { get; }
+
+    public static GameContent Load(ILog log)
+    {
+        var cars = CarCatalogLoader.LoadShipped(log);
+        return new(LanguageLoader.LoadAll(AssetPaths.LanguagesDirectory(), log),
+            cars,
             CityLevelLoader.LoadShipped(log),
-            PaintPaletteLoader.LoadShipped(log));
+            PaintPaletteLoader.LoadShipped(log),
+            CalendarLoader.LoadShipped(cars, log),
+            ChestsLoader.LoadShipped(log));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Parkwise.Game.Rewards;
 using Parkwise.Game.Services;
 using Parkwise.Game.Settings;
 using Parkwise.Platform.Audio;
@@ -45,6 +46,9 @@ public sealed class MenuController : CurrencyController
     public GameObject? instaGold;
     public GameObject? youtubeMoney;
     public GameObject? youtubeGold;
+    public Button? watchAD;
+    public string instagramUrl = GameLinks.Default.Instagram;
+    public string youtubeUrl = GameLinks.Default.Youtube;
     public Image? carLoadingIcon;
     public Slider? loadingSlider;
     public Label? loadingText;
@@ -129,6 +133,93 @@ public sealed class MenuController : CurrencyController
         Host.RequestQuit();
     }
 
+    /// <summary>
+    /// The click handler of the three free-reward offers ("Instagram", "Youtube", "WatchAD"). Following and
+    /// subscribing open the page and pay once per install; the advert pays when watched to the end.
+    /// </summary>
+    public void FreeRewards(string rewardType)
+    {
+        PlayButtonClickSound("Forward");
+        currentMenu = MenuNames.FreeReward;
+        if (Host.Device.Reachability == NetworkReachability.NotReachable)
+        {
+            if (rewardType is FreeRewardTypes.Instagram or FreeRewardTypes.Youtube or FreeRewardTypes.WatchAD) networkErrorPanel?.SetActive(true);
+            StartRoutine(ConnectionProblem(rewardType));
+            return;
+        }
+
+        ConvertPlayerPrefsData(ProfileKeys.InstagramReward);
+        ConvertPlayerPrefsData(ProfileKeys.Instagram);
+        string url, key;
+        switch (rewardType)
+        {
+            case FreeRewardTypes.Instagram:
+                (url, key) = (instagramUrl, ProfileKeys.Instagram);
+                break;
+            case FreeRewardTypes.Youtube:
+                (url, key) = (youtubeUrl, ProfileKeys.Youtube);
+                break;
+            case FreeRewardTypes.WatchAD:
+                ADManager.Instance?.ShowRewarded(RewardKeys.FreeReward);
+                Host.Log.Info("REWARDED!");
+                AnalyticsManager.Instance?.FreeReward(FreeRewardTypes.WatchAD);
+                return;
+            default:
+                return;
+        }
+
+        OpenLink(url);
+        if (Host.SecurePrefs.GetInt(key, 0) == 1) return;
+        StartRoutine(GiveReward(key));
+        AnalyticsManager.Instance?.FreeReward(key);
+    }
+
+    /// <summary>The advert of the watch-video offer was watched to the end: pay, and close the offer until the menu reloads.</summary>
+    public void WatchAdRewarded()
+    {
+        var controller = Instance ?? this;
+        controller.MoneyTransaction(ProfileKeys.Money, false, FreeRewardTypes.Money);
+        controller.MoneyTransaction(ProfileKeys.Gold, false, FreeRewardTypes.Gold);
+        DisableWatchAd();
+    }
+
+    public void DisableWatchAd()
+    {
+        if (watchAD is not null) watchAD.Interactable = false;
+    }
+
+    /// <summary>Pays a follow or subscribe reward a moment after its page opened, and marks it taken.</summary>
+    public IEnumerator GiveReward(string reward)
+    {
+        (Button? button, GameObject? amountA, GameObject? amountB) = reward switch
+        {
+            ProfileKeys.Instagram => (instagram, instaMoney, instaGold),
+            ProfileKeys.Youtube => (youtubeButton, youtubeMoney, youtubeGold),
+            _ => ((Button?)null, (GameObject?)null, (GameObject?)null),
+        };
+        if (reward is not (ProfileKeys.Instagram or ProfileKeys.Youtube)) yield break;
+        yield return new WaitForSeconds(0.7f);
+        Host.SecurePrefs.SetInt(reward, 1);
+        MoneyTransaction(ProfileKeys.Money, false, FreeRewardTypes.Money);
+        MoneyTransaction(ProfileKeys.Gold, false, FreeRewardTypes.Gold);
+        amountA?.SetActive(false);
+        amountB?.SetActive(false);
+        if (button is { GameObject.ChildCount: > 2 }) button.GameObject.GetChild(2).SetActive(true);
+    }
+
+    /// <summary>Takes the follow offer's connection-problem notice down again a few seconds after a press without network.</summary>
+    public IEnumerator ConnectionProblem(string rewardType)
+    {
+        yield return new WaitForSeconds(4f);
+        var button = rewardType switch
+        {
+            FreeRewardTypes.Instagram => instagram,
+            FreeRewardTypes.DownloadGame => youtubeButton,
+            _ => null,
+        };
+        if (button is { GameObject.ChildCount: > 3 }) button.GameObject.GetChild(3).SetActive(false);
+    }
+
     public void EnableMainMenu()
     {
         var group = mainMenu?.GetComponent<CanvasGroup>();
@@ -138,6 +229,7 @@ public sealed class MenuController : CurrencyController
     protected override void Awake()
     {
         Instance = this;
+        Host.Local<RewardTargets>().Register(RewardKeys.FreeReward, static () => Instance?.WatchAdRewarded());
         var group = mainMenu is { ChildCount: > 0 } ? mainMenu.GetChild(0).GetComponent<CanvasGroup>() : null;
         if (group is not null) group.Alpha = 1f;
     }

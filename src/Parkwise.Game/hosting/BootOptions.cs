@@ -22,4 +22,7 @@ public sealed class BootOptions
 
     /// <summary>Store and content already being loaded on worker threads; null loads them during the boot.</summary>
     public GamePreload? Preload { get; init; }
+
+    /// <summary>The date service the daily rewards ask (full address); null keeps the game's default.</summary>
+    public string? DateUrl { get; init; }
 }

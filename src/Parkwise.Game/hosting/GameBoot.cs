@@ -1,4 +1,5 @@
 using Parkwise.Game.Content;
+using Parkwise.Game.Rewards;
 using Parkwise.Game.Scenes;
 using Parkwise.Platform.Hosting;
 using Parkwise.Platform.Services;
@@ -23,6 +24,7 @@ public static class GameBoot
             Renderer = options.Renderer,
             RandomSeed = options.RandomSeed,
         });
+        if (options.DateUrl is { } dateUrl) host.Local<DateServiceSettings>().DateUrl = dateUrl;
         var start = host.Scenes.Table.Contains(options.StartScene) ? options.StartScene : 0;
         if (start != options.StartScene) log.Warning($"Scene {options.StartScene} does not exist; starting with scene 0.");
         host.Scenes.LoadScene(start);

@@ -39,6 +39,8 @@ public sealed class GamePreload
         // The garage draws the paint screen's patterns when the menu is built; drawn here first, it finds them ready.
         _ = content.ContinueWith(t => t.Result.Paints.BuildAll(), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        _ = content.ContinueWith(t => RewardPictures.BuildAll(t.Result), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         return new GamePreload(store, content);
     }
 

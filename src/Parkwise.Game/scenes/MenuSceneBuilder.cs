@@ -34,6 +34,11 @@ public static class MenuSceneBuilder
         // After the garage: the settings apply the steering its first-run profile chooses.
         SettingsPanel.Build(ctx);
         MenuTutorial.Build(ctx);
+        RewardScreenPanel.Build(ctx);
+        DailyRewardsPanel.Build(ctx);
+        ChestPanel.Build(ctx);
+        FreeRewardsPanel.Build(ctx);
+        MenuHints.Build(ctx);
         yield return 0.9f;
         // After the garage: its first-run profile (level 1 open) must be written before the level locks are read.
         ModeSelectionLogic.Build(ctx);

@@ -63,9 +63,6 @@ public class CommandLineParserTests
     [InlineData("--frames", "1e3")]
     [InlineData("--frames", "--no-ads")]
     [InlineData("--screenshot", "shot.jpg")]
-    [InlineData("--date-url", "http://time.example/d")]
-    [InlineData("--date-url", "ftp://time.example/d")]
-    [InlineData("--date-url", "https://user:pw@time.example/")]
     [InlineData("--profile", "")]
     [InlineData("--no-ads=yes")]
     [InlineData("--bench-frames", "10", "--frames", "10")]
@@ -80,11 +77,28 @@ public class CommandLineParserTests
         Assert.False(string.IsNullOrWhiteSpace(result.Error));
     }
 
-    [Fact]
-    public void Plain_http_is_accepted_on_loopback_only()
+    [Theory]
+    [InlineData("http://127.0.0.1:5000/VANTIX/DateTime.php")]
+    [InlineData("http://localhost:5000/x")]
+    [InlineData("https://time.example/d")]
+    public void A_date_url_over_https_or_on_loopback_is_taken(string url)
     {
-        Assert.True(Parse("--date-url", "http://127.0.0.1:5000/VANTIX/DateTime.php").Ok);
-        Assert.True(Parse("--date-url", "http://localhost:5000/x").Ok);
-        Assert.False(Parse("--date-url", "http://10.0.0.1/x").Ok);
+        var o = Parse("--date-url", url).Options!;
+        Assert.Equal(new Uri(url), o.DateUrl);
+        Assert.Null(o.RefusedDateUrl);
+    }
+
+    [Theory]
+    [InlineData("http://10.0.0.1/x")]
+    [InlineData("http://time.example/d")]
+    [InlineData("ftp://time.example/d")]
+    [InlineData("https://user:pw@time.example/")]
+    [InlineData("not an address")]
+    public void Any_other_date_url_is_set_aside_for_the_app_to_refuse_without_stopping_the_game(string url)
+    {
+        var result = Parse("--date-url", url);
+        Assert.True(result.Ok);
+        Assert.Null(result.Options!.DateUrl);
+        Assert.Equal(url, result.Options.RefusedDateUrl);
     }
 }

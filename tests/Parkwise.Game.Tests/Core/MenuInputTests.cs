@@ -171,13 +171,13 @@ public sealed class MenuInputTests
     }
 
     [Fact]
-    public void The_buttons_of_menus_still_to_be_filled_are_wired_but_not_usable()
+    public void Every_main_menu_button_leads_somewhere_once_its_menu_is_filled()
     {
         using var game = MenuGame.Start();
-        foreach (var name in new[] { "DailyRewardsButton", "FreeRewardsButton", "SilverChestButton", "GoldChestButton" })
+        foreach (var name in new[] { "SettingsButton", "GarageButton", "DailyRewardsButton", "FreeRewardsButton", "SilverChestButton", "GoldChestButton" })
         {
             var button = game.Scene.Find(name)!.GetComponent<Button>()!;
-            Assert.False(button.Interactable, name);
+            Assert.True(button.Interactable, name);
             Assert.True(button.OnClick.ListenerCount > 0, name);
         }
     }

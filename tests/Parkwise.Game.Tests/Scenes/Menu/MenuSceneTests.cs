@@ -57,6 +57,8 @@ public sealed class MenuSceneTests
         var c = MenuGame.Controller;
         var names = typeof(MenuNames).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
         Assert.Equal(12, names.Count);
+        // The calendar shows its back button only once nothing is owed today.
+        game.Find<Parkwise.Game.Rewards.DailyRewards>()!.rewardTaken = true;
         foreach (var name in names.Where(n => n != MenuNames.Main))
         {
             var panel = game.Get(name == MenuNames.Warning ? "WarningPanel" : name);
