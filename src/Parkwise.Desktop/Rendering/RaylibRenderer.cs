@@ -222,7 +222,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!StaticCaching || _cameras.Count != 1 || _scaled || px != 0 || py != 0 || pw != tw || ph != th) return null;
         if (Raylib.IsWindowState(ConfigFlags.Msaa4xHint)) return null;
-        if (StaticViewCache.Signature(_live, view.AnimatedWater, _frame) is not { } chunks) return null;
+        var anyStatic = false;
+        foreach (var batch in _live) anyStatic |= batch.Chunks.Count > 0;
+        if (!anyStatic || StaticViewCache.Signature(_live, view.AnimatedWater, _frame) is not { } chunks) return null;
         return new StaticViewKey(tw, th, view.ViewProjection, view.Eye, view.LightDirection, view.LightColor, view.Ambient,
             view.FogColor, view.FogParams, view.DrawDistance, view.DetailDistance, view.Mirrored, settings.SkyTop,
             settings.SkyHorizon, horizonNdc, chunks);

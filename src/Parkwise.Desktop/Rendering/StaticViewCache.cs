@@ -39,6 +39,11 @@ public sealed unsafe class StaticViewCache : IDisposable
     private int _width;
     private int _height;
     private StaticViewKey? _key;
+    private StaticViewKey? _lastSeen;
+    private int _stillFrames;
+
+    /// <summary>Frames a view must stay the same before its picture is kept.</summary>
+    public const int StillFramesBeforeCaching = 2;
 
     public StaticViewCache(ILog log) => _log = log;
 
@@ -81,9 +86,14 @@ public sealed unsafe class StaticViewCache : IDisposable
     /// <param name="draw">Clears and draws the static chunks and the sky into whatever framebuffer is bound.</param>
     public bool Serve(in StaticViewKey key, Action draw)
     {
-        if (_broken || !EnsureTargets(key.Width, key.Height)) return false;
         if (_key != key)
         {
+            // A view that changes every frame (a driving camera) would only pay for a picture it never reuses:
+            // draw one only once the view has held still for a few frames.
+            _stillFrames = _lastSeen == key ? _stillFrames + 1 : 0;
+            _lastSeen = key;
+            if (_stillFrames < StillFramesBeforeCaching || _broken || !EnsureTargets(key.Width, key.Height)) return false;
+
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableFramebuffer(_framebuffer);
             draw();
@@ -94,6 +104,7 @@ public sealed unsafe class StaticViewCache : IDisposable
         }
         else
         {
+            if (_broken || !EnsureTargets(key.Width, key.Height)) return false;
             Served++;
         }
 

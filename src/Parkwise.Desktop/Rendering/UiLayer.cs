@@ -18,10 +18,14 @@ internal sealed class UiLayer : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
+    /// <summary>Share of the window changed in one frame above which the UI is drawn straight onto the view.</summary>
+    public const float DirectShare = 0.6f;
+
     private readonly UiDamage _damage = new();
     private readonly UiCoverage _coverage = new();
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private bool _stale;
 
     /// <param name="draw">Draws the list's commands, all of them (null) or those that touch the given pixels.</param>
     public void Present(UiDrawList list, Action<UiDrawList, PixelRect?> draw)
@@ -42,7 +46,25 @@ internal sealed class UiLayer : IDisposable
             _damage.Invalidate();
         }
 
-        if (_damage.Update(list, out var region))
+        var changed = _damage.Update(list, out var region);
+        if (changed && region.Width * region.Height >= DirectShare * width * height)
+        {
+            // Most of the UI changes this frame (a panel sliding in, a fade): keeping it would cost a full redraw
+            // plus the overlay, so it is drawn straight onto the view and the layer caught up once it is still.
+            _stale = true;
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            draw(list, null);
+            return;
+        }
+
+        if (_stale)
+        {
+            (changed, region, _stale) = (true, new PixelRect(0, 0, width, height), false);
+        }
+
+        if (changed)
         {
             _coverage.Update(list);
             var whole = region.Width >= width && region.Height >= height;
