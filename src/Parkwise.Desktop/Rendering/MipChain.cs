@@ -30,7 +30,8 @@ public static class MipChain
     {
         if (width < 1 || height < 1 || channels < 1 || level0.Length < width * height * channels)
             throw new ArgumentException($"{width} x {height} x {channels} does not match {level0.Length} bytes.");
-        var chain = new byte[TotalBytes(width, height, channels)];
+        // Every byte is written below: no need to clear 20 MB of a font atlas first.
+        var chain = GC.AllocateUninitializedArray<byte>(TotalBytes(width, height, channels));
         level0[..(width * height * channels)].CopyTo(chain);
         var source = 0;
         var target = width * height * channels;
@@ -51,25 +52,33 @@ public static class MipChain
     }
 
     // A dimension of 1 stays 1 (its texels are read twice); an odd one drops its last row or column, as GL's
-    // floor(size / 2) does.
+    // floor(size / 2) does. Big levels are halved a band of rows per worker.
     private static void Halve(byte[] data, int source, int w, int h, int target, int nw, int nh, int channels)
     {
-        var stride = w * channels;
-        for (var y = 0; y < nh; y++)
+        if ((long)nw * nh < 65536)
         {
-            var row0 = source + Math.Min(2 * y, h - 1) * stride;
-            var row1 = source + Math.Min(2 * y + 1, h - 1) * stride;
-            var output = target + y * nw * channels;
-            for (var x = 0; x < nw; x++)
-            {
-                var c0 = Math.Min(2 * x, w - 1) * channels;
-                var c1 = Math.Min(2 * x + 1, w - 1) * channels;
-                for (var c = 0; c < channels; c++)
-                {
-                    var sum = data[row0 + c0 + c] + data[row0 + c1 + c] + data[row1 + c0 + c] + data[row1 + c1 + c];
-                    data[output + x * channels + c] = (byte)((sum + 2) >> 2);
-                }
-            }
+            for (var y = 0; y < nh; y++) HalveRow(data, source, w, h, target, nw, y, channels);
+            return;
+        }
+
+        Parallel.For(0, (nh + 63) / 64, band =>
+        {
+            for (int y = band * 64, end = Math.Min(nh, band * 64 + 64); y < end; y++) HalveRow(data, source, w, h, target, nw, y, channels);
+        });
+    }
+
+    private static void HalveRow(byte[] data, int source, int w, int h, int target, int nw, int y, int channels)
+    {
+        var stride = w * channels;
+        var row0 = data.AsSpan(source + 2 * y * stride, stride);
+        var row1 = data.AsSpan(source + Math.Min(2 * y + 1, h - 1) * stride, stride);
+        var output = data.AsSpan(target + y * nw * channels, nw * channels);
+        // Two texels side by side, or the one texel of a column a single texel wide read twice.
+        var step = w > 1 ? channels : 0;
+        for (int x = 0, i = 0, o = 0; x < nw; x++, i += 2 * channels, o += channels)
+        {
+            for (var c = 0; c < channels; c++)
+                output[o + c] = (byte)((row0[i + c] + row0[i + step + c] + row1[i + c] + row1[i + step + c] + 2) >> 2);
         }
     }
 }
