@@ -19,13 +19,17 @@ public sealed class Door : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == WorldTags.Player) Animator()?.SetBool(PlayBool, true);
+        if (IsPlayer(other)) Animator()?.SetBool(PlayBool, true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == WorldTags.Player) Animator()?.SetBool(PlayBool, false);
+        if (IsPlayer(other)) Animator()?.SetBool(PlayBool, false);
     }
+
+    // A car's colliders hang on child objects under its tagged root, so the body they move with speaks for them.
+    private static bool IsPlayer(Collider other) =>
+        other.Tag == WorldTags.Player || other.AttachedRigidbody?.Tag == WorldTags.Player;
 
     private Animator? Animator() => AnimAnimator ??= GetComponent<Animator>();
 }
