@@ -23,7 +23,8 @@ public sealed class Timer : Component
         var s = (int)seconds;
         var minutes = s / 60;
         var rest = s % 60;
-        return "0" + minutes + (rest < 10 ? ":0" : ":") + rest;
+        // Two digits of minutes at least: a limit of ten minutes or more reads 10:00, not 010:00.
+        return (minutes < 10 ? "0" : "") + minutes + (rest < 10 ? ":0" : ":") + rest;
     }
 
     protected override void Start()

@@ -18,6 +18,8 @@ public sealed class CountdownTests
     [InlineData(60f, "01:00")]
     [InlineData(90f, "01:30")]
     [InlineData(0.4f, "00:00")]
+    [InlineData(600f, "10:00")]
+    [InlineData(749.5f, "12:29")]
     public void The_text_shows_whole_seconds_cut_down(float seconds, string text) => Assert.Equal(text, Timer.Format(seconds));
 
     [Fact]
