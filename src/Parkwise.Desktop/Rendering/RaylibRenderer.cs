@@ -104,13 +104,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (scaled) _target.Begin(tw, th);
         else (tw, th) = (width, height);
 
-        var background = SkyPainter.ToRaylib(_activeScene?.RenderSettings.SkyHorizon ?? Parkwise.Platform.Rendering.Color.Black);
-        Raylib.ClearBackground(_cameras.Count == 0 ? Raylib_cs.Color.Black : background);
+        // A camera over the whole target clears it itself: a second clear costs a full pass of a software rasteriser.
+        if (!_cameras.Exists(static c => CoversTarget(c.Viewport)))
+        {
+            var background = SkyPainter.ToRaylib(_activeScene?.RenderSettings.SkyHorizon ?? Parkwise.Platform.Rendering.Color.Black);
+            Raylib.ClearBackground(_cameras.Count == 0 ? Raylib_cs.Color.Black : background);
+        }
+
         var shake = ShakeSource?.Invoke(host.Time.UnscaledDeltaTime) ?? Vector3.Zero;
         start = Stopwatch.GetTimestamp();
         foreach (var camera in _cameras) DrawCamera(host, camera, tw, th, shake);
         if (scaled) _target.EndAndPresent(width, height);
-        Rlgl.DrawRenderBatchActive();
+        // The workers fill the view while this thread builds the UI.
+        GlCalls.Flush();
         SceneMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         start = Stopwatch.GetTimestamp();
@@ -189,7 +195,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var horizon = SkyPainter.ToRaylib(settings.SkyHorizon);
         var horizonNdc = SkyPainter.HorizonNdc(view.Forward, camera.FieldOfView);
         Rlgl.ClearColor(horizon.R, horizon.G, horizon.B, 255);
-        Rlgl.ClearScreenBuffers();
+        // The static picture, when served, writes every pixel's colour and depth: no clear before it.
         if (StaticKey(view, settings, horizonNdc, tw, th, px, py, pw, ph) is { } key && _static.Serve(key, () =>
             {
                 Rlgl.ClearScreenBuffers();
@@ -201,6 +207,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
+            Rlgl.ClearScreenBuffers();
             _painter.DrawOpaque(view, _live);
             _sky.Draw(settings, horizonNdc);
         }
@@ -213,6 +220,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, tw, th);
     }
+
+    private static bool CoversTarget(Vector4 viewport) =>
+        viewport.X <= 0f && viewport.Y <= 0f && viewport.X + viewport.Z >= 1f && viewport.Y + viewport.W >= 1f;
 
     /// <summary>
     /// The key of the static picture when this camera may use the cache: the only camera, over the whole window,

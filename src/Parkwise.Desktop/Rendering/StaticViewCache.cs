@@ -117,9 +117,10 @@ public sealed unsafe class StaticViewCache : IDisposable
 
     private void Restore(int width, int height)
     {
-        // The depth buffer was cleared to the far plane, and GL_LEQUAL lets every stored depth through.
+        // Every pixel's colour and depth are replaced, whatever the buffers held: nothing needs clearing first.
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        GlCalls.DepthFunc(GlCalls.Always);
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_restore);
         var depth = new Raylib_cs.Texture2D { Id = _depth, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
@@ -128,6 +129,7 @@ public sealed unsafe class StaticViewCache : IDisposable
         // The framebuffer's rows run bottom up: a negative source height turns them the right way up.
         Raylib.DrawTexturePro(color, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), default, 0f, RlColor.White);
         Rlgl.DrawRenderBatchActive();
+        GlCalls.DepthFunc(GlCalls.LessOrEqual);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
@@ -141,6 +143,7 @@ public sealed unsafe class StaticViewCache : IDisposable
             _depthLocation = Raylib.GetShaderLocation(_restore, "depthTexture");
             if (_restore.Id == 0 || _restore.Id == Rlgl.GetShaderIdDefault() || _depthLocation < 0)
                 return Break("its restore shader did not compile");
+            if (!GlCalls.HasDepthFunc) return Break("the GL's depth function cannot be set");
         }
 
         if (_framebuffer != 0 && width == _width && height == _height) return true;

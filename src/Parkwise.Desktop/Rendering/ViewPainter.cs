@@ -15,6 +15,13 @@ namespace Parkwise.Desktop.Rendering;
 public sealed unsafe class ViewPainter : IDisposable
 {
     public const int InstanceThreshold = 6;
+
+    /// <summary>
+    /// Vertices issued between flushes of the opaque pass: a software GL shades vertices on this thread and fills
+    /// pixels on its workers, and a flush lets the workers fill the first draws while the later ones are shaded
+    /// (the city's frame took a quarter less with flushes every 2,000 to 10,000 vertices than with none).
+    /// </summary>
+    public const int FlushVertices = 5000;
     private const int GlFloat = 0x1406;
     private const int MatrixBytes = 64;
     private const int InstanceCapacity = 8192;
@@ -80,10 +87,14 @@ public sealed unsafe class ViewPainter : IDisposable
         Rlgl.DisableColorBlend();
         SetCulling(true, view.Mirrored);
 
+        var flushAt = FlushVertices;
         foreach (var item in CollectionsMarshal.AsSpan(_opaque))
         {
             if (item.Instances is { } group) DrawGroup(view, group);
             else DrawSingle(view, item);
+            if (Vertices < flushAt) continue;
+            GlCalls.Flush();
+            flushAt = Vertices + FlushVertices;
         }
 
         EndPass();

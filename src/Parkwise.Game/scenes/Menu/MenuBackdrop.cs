@@ -67,10 +67,13 @@ public sealed class MenuBackdrop
         Static(root, "Lights", LightStrips(), glow, shadows: false);
         Static(root, "Sign", Sign(ctx.RightToLeft), solid, shadows: false);
 
+        // The disc and its glow are round, so they look the same standing still: only the spokes and the car turn,
+        // and the still picture of the room keeps the platform's large area.
+        Static(root, "Platform", Platform(), solid, shadows: false);
+        Static(root, "PlatformGlow", PlatformGlow(), glow, shadows: false);
         var turntable = new GameObject("Turntable", root);
         turntable.AddComponent<TrailerCars>().speed = 12f;
-        Part(turntable, "Platform", Platform(), solid, shadows: false);
-        Part(turntable, "PlatformGlow", PlatformGlow(), glow, shadows: false);
+        Part(turntable, "Spokes", Spokes(), solid, shadows: false);
         var spot = new GameObject("CarSpot", turntable);
         spot.Transform.LocalPosition = new Vector3(0f, TurntableHeight, 0f);
         // The car first shows its front three-quarters to the camera, then the platform turns it.
@@ -207,7 +210,13 @@ public sealed class MenuBackdrop
         var mb = new MeshBuilder();
         mb.AddCylinder(TurntableRadius, TurntableHeight - 0.04f, 72, Color.Hex("#2C3645"), Matrix4x4.CreateTranslation(0f, (TurntableHeight - 0.04f) / 2f, 0f));
         mb.AddCylinder(TurntableRadius - 0.18f, 0.04f, 72, Color.Hex("#46536A"), Matrix4x4.CreateTranslation(0f, TurntableHeight - 0.02f, 0f));
+        return mb.Build("Turntable");
+    }
+
+    private static Mesh Spokes()
+    {
         // Spokes on the top show that it turns.
+        var mb = new MeshBuilder();
         for (var i = 0; i < 12; i++)
         {
             var yaw = Matrix4x4.CreateRotationY(i * MathF.Tau / 12);
@@ -215,7 +224,7 @@ public sealed class MenuBackdrop
                 Matrix4x4.CreateTranslation(0f, TurntableHeight + 0.006f, (TurntableRadius - 0.5f) / 2f + 0.3f) * yaw);
         }
 
-        return mb.Build("Turntable");
+        return mb.Build("Turntable Spokes");
     }
 
     private static Mesh PlatformGlow()

@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Parkwise.Desktop.Rendering;
+
+/// <summary>
+/// The few GL entry points rlgl does not wrap, read from the pointers raylib's loader filled in when the window's
+/// context was made. Each is a no-op when raylib was built without them.
+/// </summary>
+internal static unsafe class GlCalls
+{
+    public const uint Always = 0x0207;
+    public const uint LessOrEqual = 0x0203;
+
+    private static readonly delegate* unmanaged<void> FlushFn = (delegate* unmanaged<void>)Load("glad_glFlush");
+    private static readonly delegate* unmanaged<void> FinishFn = (delegate* unmanaged<void>)Load("glad_glFinish");
+    private static readonly delegate* unmanaged<uint, void> DepthFuncFn = (delegate* unmanaged<uint, void>)Load("glad_glDepthFunc");
+
+    /// <summary>Whether <see cref="DepthFunc"/> reaches the GL (the static picture's restore relies on it).</summary>
+    public static bool HasDepthFunc => DepthFuncFn != null;
+
+    /// <summary>
+    /// Hands the draws issued so far to the GL. A software rasteriser starts filling their pixels on its worker
+    /// threads while this thread goes on issuing the next ones, instead of doing all of it at the buffer swap.
+    /// </summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (FlushFn != null) FlushFn();
+    }
+
+    /// <summary>Waits until the GL has drawn everything issued so far (for timing a phase on its own).</summary>
+    public static void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (FinishFn != null) FinishFn();
+    }
+
+    public static void DepthFunc(uint func)
+    {
+        if (DepthFuncFn != null) DepthFuncFn(func);
+    }
+
+    private static void* Load(string symbol)
+    {
+        try
+        {
+            var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            if (!NativeLibrary.TryGetExport(library, symbol, out var slot) || slot == 0) return null;
+            return *(void**)slot;
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+    }
+}
