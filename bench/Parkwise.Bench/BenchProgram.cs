@@ -4,6 +4,10 @@ using Parkwise.Desktop;
 using Parkwise.Desktop.Cli;
 using Parkwise.Desktop.Rendering;
 using Parkwise.Game.Art.Audio;
+using Parkwise.Game.Core;
+using Parkwise.Game.Rewards;
+using Parkwise.Platform.Services;
+using Parkwise.Platform.Storage;
 using Parkwise.Platform.Input;
 using Raylib_cs;
 
@@ -23,6 +27,7 @@ public static class BenchProgram
     private static readonly (string Name, int Scene, bool Drive)[] GameCases =
     [
         ("menu", 1, false),
+        ("menu_daily", 1, false),
         ("city", 2, true),
         ("arena", 3, true),
     ];
@@ -98,6 +103,9 @@ public static class BenchProgram
             var options = new DesktopOptions { ProfileDirectory = profile, StartScene = game.Name is null ? 0 : game.Scene, BenchFrames = frames };
             // A player reaches a scene through the menu, whose loading screen has made the game's sounds by then.
             if (name is "city" or "arena") SoundKit.Preload();
+            // "menu" is the main menu as a returning player sees it, today's daily reward taken; "menu_daily" is a
+            // first visit, with the daily rewards open over it.
+            if (name == "menu") MarkDailyRewardTaken(profile);
             var realCity = name == "city" && CityDriveCase.RealSceneDrives();
             if (name == "city") Console.WriteLine($"city_source: {CityDriveCase.SourceName(realCity)}");
             using var app = name switch
@@ -127,6 +135,13 @@ public static class BenchProgram
         {
             try { Directory.Delete(profile, true); } catch (IOException) { }
         }
+    }
+
+    private static void MarkDailyRewardTaken(string profile)
+    {
+        using var store = ProfileStore.Open(profile, new MemoryLog());
+        store.Secure.SetString(ProfileKeys.OldDate, ServerDate.Format(DateTime.UtcNow));
+        store.Commit();
     }
 
     /// <summary>Saves a picture of a benchmark scene after <paramref name="frames"/> frames, to look at what it draws.</summary>

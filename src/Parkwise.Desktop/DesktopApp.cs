@@ -115,6 +115,7 @@ public sealed class DesktopApp : IDisposable
         var overlay = new UiPainter(renderer.Textures, new TextPainter(fonts), () => renderer.Frame);
         _owned.Add(overlay);
         _renderer.Overlay = overlay;
+        if (_options.NoFrameCaches) (_renderer.StaticCaching, overlay.Layered) = (false, false);
         _services = new DesktopServices(_log, _options.NoAds);
         _owned.Add(_services);
         _renderer.ShakeSource = _services.Haptics.Advance;

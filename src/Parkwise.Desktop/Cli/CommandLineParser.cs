@@ -22,6 +22,7 @@ public static class CommandLineParser
         var noAds = false;
         var exitWhenInteractive = false;
         var uiTestCard = false;
+        var noFrameCaches = false;
         var help = false;
         AdvertRequest? showAd = null;
 
@@ -51,6 +52,9 @@ public static class CommandLineParser
                     break;
                 case "--ui-test-card":
                     uiTestCard = true;
+                    break;
+                case "--no-frame-caches":
+                    noFrameCaches = true;
                     break;
                 case "--profile":
                     if (TakeValue(ref i, out var dir, ref error))
@@ -98,7 +102,7 @@ public static class CommandLineParser
 
             if (error is not null) return ParseResult.Failure(error);
 
-            if (inline is not null && name is "--help" or "-h" or "--no-ads" or "--exit-when-interactive" or "--ui-test-card")
+            if (inline is not null && name is "--help" or "-h" or "--no-ads" or "--exit-when-interactive" or "--ui-test-card" or "--no-frame-caches")
                 return ParseResult.Failure($"{name} takes no value.");
 
             bool TakeValue(ref int index, out string value, ref string? err)
@@ -143,6 +147,7 @@ public static class CommandLineParser
             ShowAd = showAd,
             ExitWhenInteractive = exitWhenInteractive,
             UiTestCard = uiTestCard,
+            NoFrameCaches = noFrameCaches,
         });
     }
 

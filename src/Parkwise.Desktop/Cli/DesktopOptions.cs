@@ -43,6 +43,12 @@ public sealed record DesktopOptions
     /// <summary>Shows the backend's card of UI fills instead of the game (a debug option, not in the help).</summary>
     public bool UiTestCard { get; init; }
 
+    /// <summary>
+    /// Draws every frame whole, keeping neither the still picture of the view nor the UI layer (a debug option, not
+    /// in the help: a test compares its pictures with the cached ones).
+    /// </summary>
+    public bool NoFrameCaches { get; init; }
+
     /// <summary>Automated runs take a fixed 1/60 s step per frame and never pause for focus.</summary>
     public bool IsAutomated => Frames is not null || BenchFrames is not null;
 }

@@ -72,6 +72,16 @@ public sealed unsafe class BlobShadowPainter : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
+    /// <summary>Adds the window pixels <paramref name="shadow"/>'s quad can darken.</summary>
+    public static void AddFootprint(ref ScreenFootprint footprint, ViewSetup view, in BlobShadow shadow)
+    {
+        var a = shadow.Center - shadow.Right - shadow.Forward;
+        var b = shadow.Center - shadow.Right + shadow.Forward;
+        var c = shadow.Center + shadow.Right + shadow.Forward;
+        var d = shadow.Center + shadow.Right - shadow.Forward;
+        footprint.Add(view.ViewProjection, Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)), view.Width, view.Height);
+    }
+
     private static void Corner(Vector3 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);

@@ -1,9 +1,17 @@
 using Parkwise.Platform.Hosting;
+using Parkwise.Platform.UI;
 
 namespace Parkwise.Desktop.Rendering;
 
 /// <summary>Draws on top of the 3D view at full window resolution (the UI).</summary>
 public interface IOverlayPainter
 {
-    void Draw(GameHost host, int width, int height);
+    /// <summary>
+    /// Builds the host's UI for this frame before the view is drawn. Returns the texture of a kept UI layer that may
+    /// be laid over the still picture as it is put back, or null.
+    /// </summary>
+    uint? Prepare(GameHost host, int width, int height);
+
+    /// <summary>Lays the host's UI over the window; with <paramref name="within"/>, only there (the rest already has it).</summary>
+    void Draw(GameHost host, int width, int height, PixelRect? within = null);
 }

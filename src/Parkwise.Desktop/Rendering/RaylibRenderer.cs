@@ -4,6 +4,7 @@ using Parkwise.Platform.Hosting;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
 using Parkwise.Platform.Services;
+using Parkwise.Platform.UI;
 using Raylib_cs;
 using Material = Parkwise.Platform.Rendering.Material;
 
@@ -40,6 +41,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<Scene> _dropped = [];
     private Scene? _activeScene;
+    private uint? _uiPending;
+    private PixelRect? _uiLeft;
     private int _frame;
     private int _releaseAtFrame = -1;
     private int _sceneChangeFrame;
@@ -113,6 +116,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var shake = ShakeSource?.Invoke(host.Time.UnscaledDeltaTime) ?? Vector3.Zero;
         start = Stopwatch.GetTimestamp();
+        // The UI first: its layer is drawn while the view's draws are issued, and a still view can take it in.
+        var uiLayer = Overlay?.Prepare(host, width, height);
+        _uiPending = scaled || tw != width || th != height ? null : uiLayer;
+        _uiLeft = null;
         foreach (var camera in _cameras) DrawCamera(host, camera, tw, th, shake);
         if (scaled) _target.EndAndPresent(width, height);
         // The workers fill the view while this thread builds the UI.
@@ -121,7 +128,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         start = Stopwatch.GetTimestamp();
         Rlgl.Viewport(0, 0, width, height);
-        Overlay?.Draw(host, width, height);
+        Overlay?.Draw(host, width, height, _uiLeft);
         Rlgl.DrawRenderBatchActive();
         OverlayMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
@@ -186,7 +193,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var settings = _activeScene?.RenderSettings ?? camera.Scene.RenderSettings;
         var preset = host.Quality.Current;
-        var view = BuildView(host, camera, settings, preset, pw / (float)ph, shake);
+        var view = BuildView(host, camera, settings, preset, pw, ph, shake);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(px, glY, pw, ph);
@@ -195,15 +202,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var horizon = SkyPainter.ToRaylib(settings.SkyHorizon);
         var horizonNdc = SkyPainter.HorizonNdc(view.Forward, camera.FieldOfView);
         Rlgl.ClearColor(horizon.R, horizon.G, horizon.B, 255);
+        var shadows = preset.Shadows ? _blobFinder.Find(host.Physics, _liveScenes, view.Eye, Math.Min(view.DrawDistance, 120f)) : [];
         // The static picture, when served, writes every pixel's colour and depth: no clear before it.
-        if (StaticKey(view, settings, horizonNdc, tw, th, px, py, pw, ph) is { } key && _static.Serve(key, () =>
+        if (StaticKey(view, settings, horizonNdc, tw, th, px, py, pw, ph) is { } key && _static.TryBegin(key))
+        {
+            _painter.Prepare(view, _live, ViewPart.Dynamic | ViewPart.StaticTransparent);
+            UiMerge? merge = null;
+            if (_uiPending is { } layer)
+            {
+                // Outside what moves, the UI goes on with the picture; inside, it is laid over after the moving things.
+                var moving = _painter.Moving;
+                foreach (var s in shadows) BlobShadowPainter.AddFootprint(ref moving, view, s);
+                merge = new UiMerge(layer, moving.ToRect(tw, th));
+                _uiLeft = merge.Value.Redrawn;
+                _uiPending = null;
+            }
+
+            var built = _static.Put(() =>
             {
                 Rlgl.ClearScreenBuffers();
                 _painter.DrawOpaque(view, _live, ViewPart.StaticOpaque);
                 _sky.Draw(settings, horizonNdc);
-            }))
-        {
-            _painter.DrawOpaque(view, _live, ViewPart.Dynamic | ViewPart.StaticTransparent);
+            }, merge);
+            // The workers put the picture back while this thread shades the moving things.
+            GlCalls.Flush();
+            // Drawing the picture used the painter's lists: collect the moving things again.
+            if (built) _painter.Prepare(view, _live, ViewPart.Dynamic | ViewPart.StaticTransparent);
+            _painter.DrawPrepared(view);
         }
         else
         {
@@ -212,7 +237,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _sky.Draw(settings, horizonNdc);
         }
 
-        if (preset.Shadows) _blobs.Draw(view, _blobFinder.Find(host.Physics, _liveScenes, view.Eye, Math.Min(view.DrawDistance, 120f)));
+        if (shadows.Count > 0) _blobs.Draw(view, shadows);
         _painter.DrawTransparent(view);
 
         Rlgl.DrawRenderBatchActive();
@@ -240,14 +265,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             settings.SkyHorizon, horizonNdc, chunks);
     }
 
-    private ViewSetup BuildView(GameHost host, Camera camera, RenderSettings settings, QualityPreset preset, float aspect, Vector3 shake)
+    private ViewSetup BuildView(GameHost host, Camera camera, RenderSettings settings, QualityPreset preset, int width, int height, Vector3 shake)
     {
         var near = Math.Max(0.01f, camera.NearClip);
         var reach = Math.Min(camera.FarClip, preset.DrawDistance);
         var far = Math.Max(near + 1f, reach);
         var view = camera.ViewMatrix;
         if (shake != Vector3.Zero) view *= Matrix4x4.CreateTranslation(-shake);
-        var projection = BoundsMath.Perspective(Math.Clamp(camera.FieldOfView, 5f, 170f), aspect, near, far);
+        var projection = BoundsMath.Perspective(Math.Clamp(camera.FieldOfView, 5f, 170f), width / (float)height, near, far);
         if (camera.MirrorHorizontally) projection *= Matrix4x4.CreateScale(-1, 1, 1);
         var viewProjection = view * projection;
         Matrix4x4.Invert(view, out var cameraWorld);
@@ -278,6 +303,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             AnimatedWater = preset.AnimatedWater,
             Mirrored = camera.MirrorHorizontally,
             Frame = _frame,
+            Width = width,
+            Height = height,
         };
     }
 

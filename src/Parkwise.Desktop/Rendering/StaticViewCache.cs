@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Services;
+using Parkwise.Platform.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -28,9 +29,28 @@ public sealed unsafe class StaticViewCache : IDisposable
         }
         """;
 
+    // The picture with the UI layer laid over it, for the part of the window where nothing moves in front of the
+    // UI: one pass instead of putting the picture back and then blending the UI over it.
+    private const string MergeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D uiTexture;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 ui = texture(uiTexture, fragTexCoord);
+            finalColor = vec4(ui.rgb + texture(texture0, fragTexCoord).rgb * (1.0 - ui.a), 1.0);
+        }
+        """;
+
     private readonly ILog _log;
     private Shader _restore;
+    private Shader _merge;
     private int _depthLocation = -1;
+    private int _uiLocation = -1;
+    private StaticViewKey? _pending;
     private bool _shaderReady;
     private bool _broken;
     private uint _framebuffer;
@@ -79,13 +99,12 @@ public sealed unsafe class StaticViewCache : IDisposable
     }
 
     /// <summary>
-    /// Puts the static picture into the bound framebuffer, drawing it first with <paramref name="draw"/> when
-    /// <paramref name="key"/> differs from the one it was drawn for. False when caching is not possible here (the
-    /// caller then draws everything itself).
+    /// Whether this frame's view is served from the picture: true when the picture is kept for <paramref name="key"/>,
+    /// or will be drawn for it by <see cref="Put"/> this frame; false when the caller must draw everything itself.
     /// </summary>
-    /// <param name="draw">Clears and draws the static chunks and the sky into whatever framebuffer is bound.</param>
-    public bool Serve(in StaticViewKey key, Action draw)
+    public bool TryBegin(in StaticViewKey key)
     {
+        _pending = null;
         if (_key != key)
         {
             // A view that changes every frame (a driving camera) would only pay for a picture it never reuses:
@@ -93,46 +112,101 @@ public sealed unsafe class StaticViewCache : IDisposable
             _stillFrames = _lastSeen == key ? _stillFrames + 1 : 0;
             _lastSeen = key;
             if (_stillFrames < StillFramesBeforeCaching || _broken || !EnsureTargets(key.Width, key.Height)) return false;
+            _pending = key;
+            return true;
+        }
 
+        return !_broken && EnsureTargets(key.Width, key.Height);
+    }
+
+    /// <summary>
+    /// Puts the picture into the bound framebuffer after a <see cref="TryBegin"/> that said yes, drawing it first
+    /// with <paramref name="draw"/> when it is not kept yet. With <paramref name="ui"/>, the UI layer is laid over the
+    /// picture in the same pass everywhere outside the region that is drawn again this frame.
+    /// </summary>
+    /// <param name="draw">Clears and draws the static chunks and the sky into whatever framebuffer is bound.</param>
+    /// <returns>Whether the picture was drawn this time.</returns>
+    public bool Put(Action draw, UiMerge? ui = null)
+    {
+        var built = _pending is not null;
+        if (_pending is { } key)
+        {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableFramebuffer(_framebuffer);
             draw();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableFramebuffer();
             _key = key;
+            _pending = null;
             Built++;
         }
-        else
-        {
-            if (_broken || !EnsureTargets(key.Width, key.Height)) return false;
-            Served++;
-        }
+        else Served++;
 
-        Restore(key.Width, key.Height);
-        return true;
+        if (ui is { } merge) RestoreMerged(_width, _height, merge);
+        else Restore(_width, _height, new PixelRect(0, 0, _width, _height));
+        return built;
     }
 
     /// <summary>Forgets the picture (a scene change, a device reset).</summary>
     public void Invalidate() => _key = null;
 
-    private void Restore(int width, int height)
+    /// <summary>Puts colour and depth back within <paramref name="area"/>.</summary>
+    private void Restore(int width, int height, PixelRect area)
     {
+        if (area.Width <= 0 || area.Height <= 0) return;
         // Every pixel's colour and depth are replaced, whatever the buffers held: nothing needs clearing first.
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         GlCalls.DepthFunc(GlCalls.Always);
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_restore);
-        var depth = new Raylib_cs.Texture2D { Id = _depth, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
-        Raylib.SetShaderValueTexture(_restore, _depthLocation, depth);
-        var color = new Raylib_cs.Texture2D { Id = _color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        // The framebuffer's rows run bottom up: a negative source height turns them the right way up.
-        Raylib.DrawTexturePro(color, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), default, 0f, RlColor.White);
+        Raylib.SetShaderValueTexture(_restore, _depthLocation, Texture(_depth, width, height, PixelFormat.UncompressedR32));
+        DrawArea(width, height, area);
         Rlgl.DrawRenderBatchActive();
         GlCalls.DepthFunc(GlCalls.LessOrEqual);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
+
+    /// <summary>
+    /// The picture with the UI over it outside <see cref="UiMerge.Redrawn"/>, where nothing is drawn after it and
+    /// depth is not needed; inside, colour and depth alone, for the moving things and the UI that follow.
+    /// </summary>
+    private void RestoreMerged(int width, int height, UiMerge ui)
+    {
+        var inner = ui.Redrawn;
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_merge);
+        Raylib.SetShaderValueTexture(_merge, _uiLocation, Texture(ui.LayerTexture, width, height, PixelFormat.UncompressedR8G8B8A8));
+        if (inner.Width <= 0 || inner.Height <= 0) DrawArea(width, height, new PixelRect(0, 0, width, height));
+        else
+        {
+            // The bands round the redrawn box: above, below, and either side of it.
+            DrawArea(width, height, new PixelRect(0, 0, width, inner.Y));
+            DrawArea(width, height, new PixelRect(0, inner.Bottom, width, height - inner.Bottom));
+            DrawArea(width, height, new PixelRect(0, inner.Y, inner.X, inner.Height));
+            DrawArea(width, height, new PixelRect(inner.Right, inner.Y, width - inner.Right, inner.Height));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Restore(width, height, inner);
+    }
+
+    /// <summary>Draws the picture's pixels of <paramref name="area"/> onto the same window pixels.</summary>
+    private void DrawArea(int width, int height, PixelRect area)
+    {
+        if (area.Width <= 0 || area.Height <= 0) return;
+        // The framebuffer's rows run bottom up: a negative source height turns them the right way up.
+        Raylib.DrawTexturePro(Texture(_color, width, height, PixelFormat.UncompressedR8G8B8A8),
+            new Rectangle(area.X, height - area.Y - area.Height, area.Width, -area.Height),
+            new Rectangle(area.X, area.Y, area.Width, area.Height), default, 0f, RlColor.White);
+    }
+
+    private static Raylib_cs.Texture2D Texture(uint id, int width, int height, PixelFormat format) =>
+        new() { Id = id, Width = width, Height = height, Mipmaps = 1, Format = format };
 
     private bool EnsureTargets(int width, int height)
     {
@@ -144,6 +218,10 @@ public sealed unsafe class StaticViewCache : IDisposable
             if (_restore.Id == 0 || _restore.Id == Rlgl.GetShaderIdDefault() || _depthLocation < 0)
                 return Break("its restore shader did not compile");
             if (!GlCalls.HasDepthFunc) return Break("the GL's depth function cannot be set");
+            _merge = Raylib.LoadShaderFromMemory(null, MergeFragment);
+            _uiLocation = Raylib.GetShaderLocation(_merge, "uiTexture");
+            if (_merge.Id == 0 || _merge.Id == Rlgl.GetShaderIdDefault() || _uiLocation < 0)
+                return Break("its merge shader did not compile");
         }
 
         if (_framebuffer != 0 && width == _width && height == _height) return true;
@@ -185,6 +263,7 @@ public sealed unsafe class StaticViewCache : IDisposable
     {
         ReleaseTargets();
         if (_shaderReady && _restore.Id != 0 && _restore.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_restore);
+        if (_shaderReady && _merge.Id != 0 && _merge.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_merge);
         _shaderReady = false;
     }
 }

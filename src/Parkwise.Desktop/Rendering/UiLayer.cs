@@ -26,16 +26,26 @@ internal sealed class UiLayer : IDisposable
     private RenderTexture2D _target;
     private bool _hasTarget;
     private bool _stale;
+    private bool _direct;
+    private bool _empty = true;
 
+    /// <summary>
+    /// Brings the layer up to date with this frame's <paramref name="list"/>, redrawing only what changed. Returns
+    /// the layer's texture, or null when this frame's UI is drawn straight onto the view instead (nothing to show,
+    /// or most of it changing at once).
+    /// </summary>
     /// <param name="draw">Draws the list's commands, all of them (null) or those that touch the given pixels.</param>
-    public void Present(UiDrawList list, Action<UiDrawList, PixelRect?> draw)
+    public uint? Update(UiDrawList list, Action<UiDrawList, PixelRect?> draw)
     {
+        _direct = false;
         if (list.Count == 0)
         {
             _damage.Invalidate();
-            return;
+            _empty = true;
+            return null;
         }
 
+        _empty = false;
         var width = Math.Max(1, list.ScreenWidth);
         var height = Math.Max(1, list.ScreenHeight);
         if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
@@ -52,11 +62,8 @@ internal sealed class UiLayer : IDisposable
             // Most of the UI changes this frame (a panel sliding in, a fade): keeping it would cost a full redraw
             // plus the overlay, so it is drawn straight onto the view and the layer caught up once it is still.
             _stale = true;
-            Rlgl.DisableDepthTest();
-            Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
-            draw(list, null);
-            return;
+            _direct = true;
+            return null;
         }
 
         if (_stale)
@@ -80,18 +87,51 @@ internal sealed class UiLayer : IDisposable
             Rlgl.DrawRenderBatchActive();
             if (!whole) Raylib.EndScissorMode();
             Raylib.EndTextureMode();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
         }
 
+        return _target.Texture.Id;
+    }
+
+    /// <summary>
+    /// Lays this frame's UI over the view: the layer where the UI can be, or, with <paramref name="within"/>, only
+    /// there (the rest was laid over already); or the whole list drawn straight on when <see cref="Update"/> said so.
+    /// </summary>
+    public void Composite(UiDrawList list, Action<UiDrawList, PixelRect?> draw, PixelRect? within)
+    {
+        if (_empty) return;
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
+        if (_direct)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            draw(list, null);
+            return;
+        }
+
+        var height = _target.Texture.Height;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         // Only where the UI can be. Render textures are stored bottom row first: a span's source counts up from the
         // bottom, and a negative height turns it the right way up.
-        foreach (var span in _coverage.Spans)
+        foreach (var whole in _coverage.Spans)
+        {
+            var span = within is { } clip ? Intersect(whole, clip) : whole;
+            if (span.Width <= 0 || span.Height <= 0) continue;
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(span.X, height - span.Y - span.Height, span.Width, -span.Height),
                 new Rectangle(span.X, span.Y, span.Width, span.Height), Vector2.Zero, 0f, Color.White);
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private static PixelRect Intersect(PixelRect a, PixelRect b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.Right, b.Right);
+        var y1 = MathF.Min(a.Bottom, b.Bottom);
+        return x1 > x0 && y1 > y0 ? new PixelRect(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     public void Dispose()

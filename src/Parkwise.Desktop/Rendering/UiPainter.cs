@@ -16,7 +16,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly GpuTextureCache _textures;
     private readonly TextPainter _text;
     private readonly Func<int> _frame;
-    private readonly Dictionary<GameHost, UiLayer> _layers = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameHost, PreparedUi> _hosts = new(ReferenceEqualityComparer.Instance);
     private readonly Action<UiDrawList, PixelRect?> _drawCommands;
 
     public UiPainter(GpuTextureCache textures, TextPainter text, Func<int> frame)
@@ -32,26 +32,50 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     /// <summary>Whether the UI is kept in a texture and redrawn only where it changes (on unless a test turns it off).</summary>
     public bool Layered { get; set; } = true;
 
-    public void Draw(GameHost host, int width, int height)
+    public uint? Prepare(GameHost host, int width, int height)
     {
         var list = host.Ui.BuildDrawList(width, height);
         CommandsLastFrame = list.Count;
-        if (!Layered)
+        var prepared = Prepared(host);
+        prepared.List = list;
+        prepared.Frame = _frame();
+        if (!Layered) return null;
+        prepared.Layer ??= new UiLayer();
+        return prepared.Layer.Update(list, _drawCommands);
+    }
+
+    public void Draw(GameHost host, int width, int height, PixelRect? within = null)
+    {
+        var prepared = Prepared(host);
+        if (prepared.Frame != _frame() || prepared.List is null) Prepare(host, width, height);
+        var list = prepared.List!;
+        prepared.List = null;
+        if (prepared.Layer is { } layer && Layered)
         {
-            Rlgl.DisableDepthTest();
-            Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
-            DrawCommands(list, null);
+            layer.Composite(list, _drawCommands, within);
             return;
         }
 
-        if (!_layers.TryGetValue(host, out var layer))
-        {
-            layer = new UiLayer();
-            _layers.Add(host, layer);
-        }
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        DrawCommands(list, null);
+    }
 
-        layer.Present(list, _drawCommands);
+    private PreparedUi Prepared(GameHost host)
+    {
+        if (_hosts.TryGetValue(host, out var prepared)) return prepared;
+        prepared = new PreparedUi();
+        _hosts.Add(host, prepared);
+        return prepared;
+    }
+
+    /// <summary>A host's UI between <see cref="Prepare"/> and <see cref="Draw"/>, and its kept layer.</summary>
+    private sealed class PreparedUi
+    {
+        public UiDrawList? List;
+        public int Frame = -1;
+        public UiLayer? Layer;
     }
 
     /// <summary>Draws the commands in order; with <paramref name="within"/>, only those that can touch those pixels.</summary>
@@ -81,8 +105,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     public void Dispose()
     {
-        foreach (var layer in _layers.Values) layer.Dispose();
-        _layers.Clear();
+        foreach (var prepared in _hosts.Values) prepared.Layer?.Dispose();
+        _hosts.Clear();
     }
 
     private void DrawQuad(in UiDrawCommand cmd, RlColor color)

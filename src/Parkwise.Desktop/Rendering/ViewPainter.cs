@@ -41,6 +41,7 @@ public sealed unsafe class ViewPainter : IDisposable
     private readonly uint _instanceBuffer;
     private int _instanceCursor;
 
+    private ScreenFootprint _moving;
     private SceneShader? _boundShader;
     private SurfaceKey? _boundSurface;
     private Color _boundColor;
@@ -71,13 +72,36 @@ public sealed unsafe class ViewPainter : IDisposable
         Vertices = 0;
     }
 
+    /// <summary>
+    /// Window pixels that the draws collected by the last <see cref="Prepare"/> can cover, leaving out static opaque
+    /// chunks: what a still view must draw again each frame.
+    /// </summary>
+    public ScreenFootprint Moving => _moving;
+
     /// <summary>Collects the view's draws and draws the opaque ones, front to back.</summary>
     /// <param name="parts">Which renderers to collect: a cached view draws its static opaque chunks once, the rest each frame.</param>
     public void DrawOpaque(ViewSetup view, IReadOnlyList<SceneBatch> batches, ViewPart parts = ViewPart.Everything)
     {
+        Prepare(view, batches, parts);
+        DrawPrepared(view);
+    }
+
+    /// <summary>Collects and sorts the view's draws without drawing them (<see cref="Moving"/> then says where they fall).</summary>
+    public void Prepare(ViewSetup view, IReadOnlyList<SceneBatch> batches, ViewPart parts)
+    {
+        _moving.Clear();
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var g in _groups.Values) _spareGroups.Push(g);
+        _groups.Clear();
         Collect(view, batches, parts);
         _opaque.Sort(OpaqueOrder);
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    /// <summary>Draws the opaque draws of the last <see cref="Prepare"/>, front to back within a state.</summary>
+    public void DrawPrepared(ViewSetup view)
+    {
         _prepared.Clear();
         _boundShader = null;
         _boundSurface = null;
@@ -94,6 +118,9 @@ public sealed unsafe class ViewPainter : IDisposable
             else DrawSingle(view, item);
             if (Vertices < flushAt) continue;
             GlCalls.Flush();
+            // rlgl's batch flush unbinds the shader and the texture: the next draw binds its state again.
+            _boundShader = null;
+            _boundSurface = null;
             flushAt = Vertices + FlushVertices;
         }
 
@@ -145,7 +172,9 @@ public sealed unsafe class ViewPainter : IDisposable
                 {
                     if (chunk.Parts.Count > 1 && !view.Frustum.Intersects(part.BoundsMin, part.BoundsMax)) continue;
                     var wanted = chunk.Key.Surface.Shader == ShaderKind.Transparent ? ViewPart.StaticTransparent : ViewPart.StaticOpaque;
-                    if ((parts & wanted) != 0) Add(new DrawItem(part, chunk.Key.Surface, color, Matrix4x4.Identity, distance));
+                    if ((parts & wanted) == 0) continue;
+                    Add(new DrawItem(part, chunk.Key.Surface, color, Matrix4x4.Identity, distance));
+                    if (wanted == ViewPart.StaticTransparent) _moving.Add(view.ViewProjection, part.BoundsMin, part.BoundsMax, view.Width, view.Height);
                 }
             }
 
@@ -161,6 +190,7 @@ public sealed unsafe class ViewPainter : IDisposable
                 if (distance > reach || !view.Frustum.Intersects(min, max)) continue;
                 var gpu = _meshes.Get(mesh, view.Frame);
                 if (gpu is null) continue;
+                _moving.Add(view.ViewProjection, min, max, view.Width, view.Height);
                 var material = r.SharedMaterial ?? _fallback;
                 var surface = SurfaceKey.Of(material);
                 foreach (var part in gpu.Parts)

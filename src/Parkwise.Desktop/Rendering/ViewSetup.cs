@@ -44,5 +44,10 @@ public sealed class ViewSetup
 
     public int Frame { get; init; }
 
+    /// <summary>The viewport's size in pixels.</summary>
+    public int Width { get; init; }
+
+    public int Height { get; init; }
+
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }
