@@ -4,8 +4,9 @@ namespace Parkwise.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 for the scene, compiled per surface kind with defines so each variant pays only for what it does:
-/// software rasterisers are fill-bound. Diffuse light is computed per vertex (exact for flat-shaded faces under a
-/// directional sun); fog uses the interpolated view depth; only glossy and water surfaces pay for per-pixel highlights.
+/// software rasterisers are fill-bound and set up every varying of every triangle. Plain lit surfaces get their
+/// diffuse light per vertex (exact for flat-shaded faces under a directional sun); glossy and water surfaces work it
+/// out per pixel from the normal their highlights need anyway; fog uses the interpolated view depth.
 /// </summary>
 public static class ShaderSource
 {
@@ -33,7 +34,7 @@ public static class ShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragDepth;
-        #if defined(LIT) || defined(GLOSSY) || defined(WATER)
+        #if defined(LIT)
         out vec3 fragLightFront;
         out vec3 fragLightBack;
         #endif
@@ -55,7 +56,7 @@ public static class ShaderSource
             fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
             fragColor = vertexColor;
             fragDepth = dot(world.xyz - viewPos, viewForward);
-        #if defined(LIT) || defined(GLOSSY) || defined(WATER)
+        #if defined(LIT)
             float facing = dot(normal, -lightDir);
             fragLightFront = ambient + lightColor * max(facing, 0.0);
             fragLightBack = ambient + lightColor * max(-facing, 0.0);
@@ -72,7 +73,7 @@ public static class ShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
-        #if defined(LIT) || defined(GLOSSY) || defined(WATER)
+        #if defined(LIT)
         in vec3 fragLightFront;
         in vec3 fragLightBack;
         #endif
@@ -88,6 +89,7 @@ public static class ShaderSource
         uniform vec3 emission;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
+        uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -104,13 +106,16 @@ public static class ShaderSource
         #if defined(TRANSPARENT)
             if (base.a < 0.004) discard;
         #endif
-        #if defined(LIT) || defined(GLOSSY) || defined(WATER)
+        #if defined(LIT)
             vec3 color = base.rgb * (gl_FrontFacing ? fragLightFront : fragLightBack);
+        #elif defined(GLOSSY) || defined(WATER)
+            // Diffuse from the interpolated normal: three varyings fewer to set up per triangle than passing it lit.
+            vec3 n = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+            vec3 color = base.rgb * (ambient + lightColor * max(dot(n, -lightDir), 0.0));
         #else
             vec3 color = base.rgb;
         #endif
         #if defined(GLOSSY) || defined(WATER)
-            vec3 n = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(v - lightDir);
         #if defined(WATER)

@@ -15,6 +15,13 @@ public sealed class UiDamage
     /// <summary>Glyphs reach past their run's box (accents, Arabic marks, outlines) by up to this share of the size.</summary>
     public const float TextReach = 0.6f;
 
+    /// <summary>Separate boxes kept at most; beyond it the two that grow least when joined are joined.</summary>
+    public const int MaxRegions = 6;
+
+    /// <summary>Boxes this close are joined: drawing one box costs less than two nearly touching ones.</summary>
+    public const float JoinGap = 16f;
+
+    private readonly List<PixelRect> _regions = [];
     private UiDrawCommand[] _commands = [];
     private int[] _versions = [];
     private UiVertex[] _vertices = [];
@@ -22,6 +29,23 @@ public sealed class UiDamage
     private int _width;
     private int _height;
     private bool _valid;
+
+    /// <summary>
+    /// The changed pixels of the last <see cref="Update"/> as a few separate boxes inside <c>region</c> (two pulsing
+    /// buttons far apart are two small boxes, not the large one round both).
+    /// </summary>
+    public IReadOnlyList<PixelRect> Regions => _regions;
+
+    /// <summary>Pixels the <see cref="Regions"/> cover.</summary>
+    public float RegionArea
+    {
+        get
+        {
+            var area = 0f;
+            foreach (var r in _regions) area += r.Width * r.Height;
+            return area;
+        }
+    }
 
     /// <summary>Forgets the last frame: the next <see cref="Update"/> reports the whole window.</summary>
     public void Invalidate() => _valid = false;
@@ -37,24 +61,27 @@ public sealed class UiDamage
         var vertices = list.Vertices;
         var full = !_valid || list.ScreenWidth != _width || list.ScreenHeight != _height;
         var bounds = new ScreenBounds();
+        _regions.Clear();
         if (!full)
         {
             var shared = Math.Min(_count, commands.Length);
             for (var i = 0; i < shared; i++)
             {
                 if (Same(i, commands[i], vertices)) continue;
-                bounds.Add(Extent(_commands[i], _vertices));
-                bounds.Add(Extent(commands[i], vertices));
+                AddChange(ref bounds, Extent(_commands[i], _vertices));
+                AddChange(ref bounds, Extent(commands[i], vertices));
             }
 
-            for (var i = shared; i < _count; i++) bounds.Add(Extent(_commands[i], _vertices));
-            for (var i = shared; i < commands.Length; i++) bounds.Add(Extent(commands[i], vertices));
+            for (var i = shared; i < _count; i++) AddChange(ref bounds, Extent(_commands[i], _vertices));
+            for (var i = shared; i < commands.Length; i++) AddChange(ref bounds, Extent(commands[i], vertices));
         }
 
         Remember(list);
         if (full)
         {
             region = new PixelRect(0, 0, _width, _height);
+            _regions.Clear();
+            _regions.Add(region);
             return true;
         }
 
@@ -69,7 +96,72 @@ public sealed class UiDamage
         var x1 = Math.Clamp(MathF.Ceiling(bounds.MaxX), 0, _width);
         var y1 = Math.Clamp(MathF.Ceiling(bounds.MaxY), 0, _height);
         region = new PixelRect(x0, y0, x1 - x0, y1 - y0);
+        for (var i = _regions.Count - 1; i >= 0; i--)
+        {
+            var clipped = WholePixels(_regions[i], _width, _height);
+            if (clipped.Width <= 0 || clipped.Height <= 0) _regions.RemoveAt(i);
+            else _regions[i] = clipped;
+        }
+
         return region.Width > 0 && region.Height > 0;
+    }
+
+    private void AddChange(ref ScreenBounds bounds, PixelRect box)
+    {
+        if (box.Width <= 0f && box.Height <= 0f) return;
+        bounds.Add(box);
+        // Join it with every box it touches (and those with each other), so the boxes never overlap.
+        for (var i = 0; i < _regions.Count; i++)
+        {
+            if (!Near(_regions[i], box)) continue;
+            box = Union(box, _regions[i]);
+            _regions.RemoveAt(i);
+            i = -1;
+        }
+
+        _regions.Add(box);
+        while (_regions.Count > MaxRegions) JoinCheapestPair();
+    }
+
+    private void JoinCheapestPair()
+    {
+        var (best, a, b) = (float.MaxValue, 0, 1);
+        for (var i = 0; i < _regions.Count; i++)
+        for (var j = i + 1; j < _regions.Count; j++)
+        {
+            var u = Union(_regions[i], _regions[j]);
+            var growth = u.Width * u.Height - _regions[i].Width * _regions[i].Height - _regions[j].Width * _regions[j].Height;
+            if (growth < best) (best, a, b) = (growth, i, j);
+        }
+
+        var joined = Union(_regions[a], _regions[b]);
+        _regions.RemoveAt(b);
+        _regions.RemoveAt(a);
+        // The joined box may now touch others.
+        var rest = _regions.ToArray();
+        _regions.Clear();
+        var unused = new ScreenBounds();
+        AddChange(ref unused, joined);
+        foreach (var r in rest) AddChange(ref unused, r);
+    }
+
+    private static bool Near(PixelRect a, PixelRect b) =>
+        a.X - JoinGap <= b.Right && b.X - JoinGap <= a.Right && a.Y - JoinGap <= b.Bottom && b.Y - JoinGap <= a.Bottom;
+
+    private static PixelRect Union(PixelRect a, PixelRect b)
+    {
+        var x0 = MathF.Min(a.X, b.X);
+        var y0 = MathF.Min(a.Y, b.Y);
+        return new PixelRect(x0, y0, MathF.Max(a.Right, b.Right) - x0, MathF.Max(a.Bottom, b.Bottom) - y0);
+    }
+
+    private static PixelRect WholePixels(PixelRect r, int width, int height)
+    {
+        var x0 = Math.Clamp(MathF.Floor(r.X), 0, width);
+        var y0 = Math.Clamp(MathF.Floor(r.Y), 0, height);
+        var x1 = Math.Clamp(MathF.Ceiling(r.Right), 0, width);
+        var y1 = Math.Clamp(MathF.Ceiling(r.Bottom), 0, height);
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>Window pixels a command can touch: its box turned about its pivot, or its triangles, plus bleed.</summary>

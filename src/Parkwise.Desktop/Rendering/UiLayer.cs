@@ -27,6 +27,7 @@ internal sealed class UiLayer : IDisposable
     private bool _hasTarget;
     private bool _stale;
     private bool _direct;
+    private readonly List<PixelRect> _redraw = [];
     private bool _empty = true;
 
     /// <summary>
@@ -57,7 +58,7 @@ internal sealed class UiLayer : IDisposable
         }
 
         var changed = _damage.Update(list, out var region);
-        if (changed && region.Width * region.Height >= DirectShare * width * height)
+        if (changed && _damage.RegionArea >= DirectShare * width * height)
         {
             // Most of the UI changes this frame (a panel sliding in, a fade): keeping it would cost a full redraw
             // plus the overlay, so it is drawn straight onto the view and the layer caught up once it is still.
@@ -66,26 +67,38 @@ internal sealed class UiLayer : IDisposable
             return null;
         }
 
+        var whole = new PixelRect(0, 0, width, height);
         if (_stale)
         {
-            (changed, region, _stale) = (true, new PixelRect(0, 0, width, height), false);
+            (changed, _stale) = (true, false);
+            _redraw.Clear();
+            _redraw.Add(whole);
+        }
+        else if (changed)
+        {
+            _redraw.Clear();
+            _redraw.AddRange(_damage.Regions);
         }
 
         if (changed)
         {
             _coverage.Update(list);
-            var whole = region.Width >= width && region.Height >= height;
             Raylib.BeginTextureMode(_target);
             Rlgl.DisableDepthTest();
             Rlgl.EnableColorBlend();
             // Colour blends as usual; alpha accumulates coverage, which leaves premultiplied colour in the texture.
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-            if (!whole) Raylib.BeginScissorMode((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height);
-            Raylib.ClearBackground(Color.Blank);
-            draw(list, whole ? null : region);
-            Rlgl.DrawRenderBatchActive();
-            if (!whole) Raylib.EndScissorMode();
+            foreach (var box in _redraw)
+            {
+                var all = box.Width >= width && box.Height >= height;
+                if (!all) Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+                Raylib.ClearBackground(Color.Blank);
+                draw(list, all ? null : box);
+                Rlgl.DrawRenderBatchActive();
+                if (!all) Raylib.EndScissorMode();
+            }
+
             Raylib.EndTextureMode();
             Rlgl.SetBlendMode(BlendMode.Alpha);
         }

@@ -87,6 +87,33 @@ public sealed class UiDamageTests : IDisposable
         Assert.False(recoloured.Contains(new Vector2(1550, Height - 850)));
     }
 
+    [Fact]
+    public void Changes_far_apart_are_redrawn_as_separate_boxes_and_overlapping_ones_as_one()
+    {
+        var damage = new UiDamage();
+        damage.Update(List(), out _);
+        _left.Color = Color.Hex("#FF0000");
+        _right.Color = Color.Hex("#00FF00");
+        Assert.True(damage.Update(List(), out var union));
+
+        Assert.Equal(2, damage.Regions.Count);
+        var gap = new Vector2(900, Height - 500); // between the two images: inside the union, in neither box
+        Assert.True(union.Contains(gap));
+        Assert.DoesNotContain(damage.Regions, r => r.Contains(gap));
+        Assert.Contains(damage.Regions, r => r.Contains(new Vector2(200, Height - 150)));
+        Assert.Contains(damage.Regions, r => r.Contains(new Vector2(1550, Height - 850)));
+        Assert.True(damage.RegionArea < 0.05f * union.Width * union.Height);
+
+        // Moved half over the other image and turned blue: its old place is one box, and its new place, joined
+        // with the box of the image it now overlaps, the other.
+        _left.RectTransform!.AnchoredPosition = new Vector2(1450, 780);
+        _right.Color = Color.Hex("#0000FF");
+        Assert.True(damage.Update(List(), out _));
+        Assert.Equal(2, damage.Regions.Count);
+        Assert.Contains(damage.Regions, r => r.Contains(new Vector2(200, Height - 150)) && !r.Contains(new Vector2(1460, Height - 790)));
+        Assert.Contains(damage.Regions, r => r.Contains(new Vector2(1460, Height - 790)) && r.Contains(new Vector2(1590, Height - 890)));
+    }
+
     [Theory]
     [InlineData(0f, 100f, 20f)]
     [InlineData(90f, 20f, 100f)]

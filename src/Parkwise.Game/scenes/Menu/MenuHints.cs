@@ -40,7 +40,7 @@ public static class MenuHints
     {
         if (ctx.Layers.Hud.FindDescendant("GoldCounter") is not { } counter) return;
         var plus = counter.CreateButton("GoldPlus", null, UiArt.Circle, UiPalette.SuccessGreen);
-        plus.Rect().SetAnchored(new Vector2(1f, 1f), new Vector2(-174f, -39f), new Vector2(44f, 44f), new Vector2(0.5f, 0.5f));
+        plus.Rect().SetAnchored(new Vector2(1f, 1f), new Vector2(-206f, -39f), new Vector2(40f, 40f), new Vector2(0.5f, 0.5f));
         var text = MenuWidgets.Outlined(MenuWidgets.Text(plus.GameObject, "Text", "+", 44), 1.5f);
         text.RectTransform!.SetStretch(0f, 3f, 0f, 0f);
         plus.Navigation = Navigation.None;
@@ -53,9 +53,9 @@ public static class MenuHints
 
         var pointer = plus.GameObject.AddComponent<PlusIconPointer>();
         var side = ctx.RightToLeft ? -1f : 1f;
-        pointer.threeDecimalPosition = -140f * side;
-        pointer.fourDecimalPosition = -176f * side;
-        pointer.fiveDecimalPosition = -204f * side;
+        pointer.threeDecimalPosition = -160f * side;
+        pointer.fourDecimalPosition = -206f * side;
+        pointer.fiveDecimalPosition = -234f * side;
         pointer.yPosition = -39f;
     }
 
