@@ -29,6 +29,7 @@ public static class BenchProgram
         ("menu", 1, false),
         ("menu_daily", 1, false),
         ("city", 2, true),
+        ("city_level", 2, true),
         ("arena", 3, true),
     ];
 
@@ -48,7 +49,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | shot synthetic_city|city_world|city|arena FILE.png [FRAMES]");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES]");
         return 2;
     }
 
@@ -102,7 +103,7 @@ public static class BenchProgram
             var game = GameCases.FirstOrDefault(c => c.Name == name);
             var options = new DesktopOptions { ProfileDirectory = profile, StartScene = game.Name is null ? 0 : game.Scene, BenchFrames = frames };
             // A player reaches a scene through the menu, whose loading screen has made the game's sounds by then.
-            if (name is "city" or "arena") SoundKit.Preload();
+            if (name is "city" or "city_level" or "arena") SoundKit.Preload();
             // "menu" is the main menu as a returning player sees it, today's daily reward taken; "menu_daily" is a
             // first visit, with the daily rewards open over it.
             if (name == "menu") MarkDailyRewardTaken(profile);
@@ -113,6 +114,7 @@ public static class BenchProgram
                 "synthetic_city" => DesktopApp.Open(options, TextWriter.Null, SyntheticCity.Boot),
                 "city_world" => DesktopApp.Open(options, TextWriter.Null, CityWorldCase.Boot),
                 "city" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.Boot(realCity)),
+                "city_level" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.BootLevel(0)),
                 "arena" => DesktopApp.Open(options, TextWriter.Null, ArenaDriveCase.Boot),
                 _ => game.Name is not null ? DesktopApp.Open(options, TextWriter.Null) : null,
             };
@@ -152,6 +154,7 @@ public static class BenchProgram
             "synthetic_city" => SyntheticCity.Boot,
             "city_world" => CityWorldCase.Boot,
             "city" => CityDriveCase.Boot(CityDriveCase.RealSceneDrives()),
+            "city_level" => CityDriveCase.BootLevel(0),
             "arena" => ArenaDriveCase.Boot,
             _ => null,
         };

@@ -24,7 +24,10 @@ public static class CityDriveCase
     public static string SourceName(bool realScene) => realScene ? "scene" : "world+car";
 
     /// <summary>Boots the city drive: the game's scene when <paramref name="realScene"/>, else the stand-in.</summary>
-    public static Func<BootOptions, GameHost> Boot(bool realScene) => options => realScene ? BootScene(options) : BootStandIn(options);
+    public static Func<BootOptions, GameHost> Boot(bool realScene) => options => realScene ? BootScene(options, -1) : BootStandIn(options);
+
+    /// <summary>The game's city scene with parking level <paramref name="level"/> (from 0) on: its bays, counters and HUD.</summary>
+    public static Func<BootOptions, GameHost> BootLevel(int level) => options => BootScene(options, level);
 
     /// <summary>Loads the game's city scene once, headless, to see whether it has a car to drive yet.</summary>
     public static bool RealSceneDrives()
@@ -36,7 +39,7 @@ public static class CityDriveCase
         return VehicleController.ActivePlayerVehicle is not null;
     }
 
-    private static GameHost BootScene(BootOptions options)
+    private static GameHost BootScene(BootOptions options, int level)
     {
         var host = GameBoot.Start(new BootOptions
         {
@@ -47,7 +50,7 @@ public static class CityDriveCase
             StartScene = SceneIndex.City,
             RandomSeed = 7,
         });
-        host.PlainPrefs.SetInt("SelectedLevel", -1); // free mode: no bays, no limits
+        host.PlainPrefs.SetInt("SelectedLevel", level); // -1 is free mode: no bays, no limits
         host.Scenes.SceneActivated += s => DrivingRoutes.Drive(s, DrivingRoutes.CityBlock, DrivingRoutes.CitySpeedKmh);
         return host;
     }
