@@ -1,5 +1,6 @@
 using Parkwise.Game.Core;
 using Parkwise.Game.Scenes.Menu;
+using Parkwise.Game.UI;
 using Parkwise.Platform.Input;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.UI;

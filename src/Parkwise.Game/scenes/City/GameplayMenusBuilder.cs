@@ -2,6 +2,7 @@ using System.Numerics;
 using Parkwise.Game.Art.UI;
 using Parkwise.Game.Scenes.Shared;
 using Parkwise.Game.Settings;
+using Parkwise.Game.UI;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
@@ -41,7 +42,7 @@ public static class GameplayMenusBuilder
         var loading = BuildLoading(scene, texts);
         // The settings' buttons bring their own focus look.
         foreach (var button in root.GetComponentsInChildren<Button>(true))
-            if (button.GetComponent<Menu.FocusHighlight>() is null) AddFocusRing(button);
+            if (button.GetComponent<FocusHighlight>() is null) AddFocusRing(button);
 
         return new GameplayMenus
         {
@@ -298,7 +299,8 @@ public static class GameplayMenusBuilder
         var i = UiArt.ButtonInsets;
         ring.RectTransform!.SetStretch(i.Left - 8f, i.Bottom - 8f, i.Right - 8f, i.Top - 8f);
         ring.GameObject.SetActive(false);
-        button.GameObject.AddComponent<Parking.ButtonFocus>().ring = ring;
+        var highlight = button.GameObject.AddComponent<FocusHighlight>();
+        (highlight.ring, highlight.hoverScale, highlight.focusScale) = (ring, 1.03f, 1.06f);
     }
 
     private static RectTransform Card(GameObject menu, string name, Vector2 size, Vector2 at)

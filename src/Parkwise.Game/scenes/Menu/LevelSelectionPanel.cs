@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Parkwise.Game.Art.UI;
 using Parkwise.Game.Core;
+using Parkwise.Game.UI;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.UI;

@@ -52,4 +52,15 @@ internal static class BarAxis
     /// <summary>The rect a handle or fill slides in: its parent's rect, or the bar's own.</summary>
     public static RectTransform? Track(RectTransform? part, RectTransform? own) =>
         part?.GameObject.Parent?.GetComponent<RectTransform>() ?? own;
+
+    /// <summary>
+    /// Where a press on the handle is from the handle's centre, in the track's space; null when the press is not on
+    /// the handle (or the bar has no handle or track).
+    /// </summary>
+    public static Vector2? GrabOffset(PointerEventData eventData, RectTransform? handle, RectTransform? track)
+    {
+        if (handle is null || track is null || !eventData.TryGetLocalPosition(handle, out var onHandle) || !handle.Rect.Contains(onHandle)) return null;
+        if (!eventData.TryGetLocalPosition(track, out var pointer)) return null;
+        return track.CanvasToLocalPoint(handle.LocalToCanvasPoint(handle.Rect.Center), out var centre) ? pointer - centre : null;
+    }
 }

@@ -82,15 +82,10 @@ public sealed class Scrollbar : Selectable, IInitializePotentialDragHandler, IDr
     {
         base.OnPointerDown(eventData);
         if (eventData.Button != MouseButton.Left || !IsInteractableInHierarchy) return;
-        _grabOffset = Vector2.Zero;
-        var track = Track();
-        if (HandleRect is { } handle && track is not null && eventData.TryGetLocalPosition(handle, out var onHandle)
-            && handle.Rect.Contains(onHandle)
-            && eventData.TryGetLocalPosition(track, out var pointer)
-            && track.CanvasToLocalPoint(handle.LocalToCanvasPoint(handle.Rect.Center), out var handleCenter))
-            _grabOffset = pointer - handleCenter;
-        else
-            FollowPointer(eventData);
+        // Pressed on the handle, it keeps its place under the pointer; pressed on the track, it jumps there.
+        var grab = BarAxis.GrabOffset(eventData, HandleRect, Track());
+        _grabOffset = grab ?? Vector2.Zero;
+        if (grab is null) FollowPointer(eventData);
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;

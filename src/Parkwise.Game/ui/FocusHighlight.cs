@@ -3,22 +3,31 @@ using Parkwise.Platform.Input;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.UI;
 
-namespace Parkwise.Game.Parking;
+namespace Parkwise.Game.UI;
 
 /// <summary>
-/// Shows where the keyboard or pad focus is on a panel: the focused button grows a little and a pulsing ring appears
-/// round it; under the mouse it only grows a touch. Runs in real time, so the pause menu answers too.
+/// Makes a button answer the player: it grows a little under the mouse, and while it holds the keyboard or gamepad
+/// focus it grows a little more and shows a pulsing ring, so a pad player always sees where they are. Eased in real
+/// time, so a paused game's menus answer too.
 /// </summary>
-public sealed class ButtonFocus : Component
+public sealed class FocusHighlight : Component
 {
-    public const float HoverScale = 1.03f;
-    public const float FocusScale = 1.06f;
+    public const float MenuHoverScale = 1.04f;
+    public const float MenuFocusScale = 1.07f;
 
+    /// <summary>Growth under the mouse; the in-game panels' wide buttons grow less than the menu's.</summary>
+    public float hoverScale = MenuHoverScale;
+
+    /// <summary>Growth while holding the keyboard or gamepad focus.</summary>
+    public float focusScale = MenuFocusScale;
+
+    /// <summary>The ring shown around the focused button.</summary>
     public Image? ring;
 
     private Selectable? _selectable;
     private float _scale = 1f;
 
+    /// <summary>Whether the ring is showing now.</summary>
     public bool IsShowingFocus { get; private set; }
 
     protected override void Awake() => _selectable = GetComponent<Selectable>();
@@ -32,10 +41,11 @@ public sealed class ButtonFocus : Component
 
     protected override void Update()
     {
-        if (_selectable is not { } s) return;
+        var s = _selectable;
+        if (s is null) return;
         var usable = s.IsInteractableInHierarchy;
         var focused = usable && s.IsSelected && Host.Input.LastDevice != InputDevice.Mouse;
-        var target = focused ? FocusScale : usable && s.IsPointerInside ? HoverScale : 1f;
+        var target = focused ? focusScale : usable && s.IsPointerInside ? hoverScale : 1f;
         var step = 1f - MathF.Exp(-18f * Time.UnscaledDeltaTime);
         var next = MathF.Abs(target - _scale) < 0.001f ? target : _scale + (target - _scale) * step;
         if (next != _scale)
@@ -45,7 +55,11 @@ public sealed class ButtonFocus : Component
         }
 
         SetRing(focused);
-        if (focused && ring is not null) ring.Color = ring.Color with { A = 0.7f + 0.3f * MathF.Sin((float)Time.UnscaledTime * 6f) };
+        if (focused && ring is not null)
+        {
+            var pulse = 0.7f + 0.3f * MathF.Sin((float)Time.UnscaledTime * 6f);
+            ring.Color = ring.Color with { A = pulse };
+        }
     }
 
     private void SetRing(bool on)
