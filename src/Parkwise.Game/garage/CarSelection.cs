@@ -276,7 +276,7 @@ public sealed class CarSelection : Component
             plain.SetInt(ProfileKeys.SelectedCar, 0);
             plain.SetInt(ProfileKeys.ControlType, 1);
             plain.SetInt(ProfileKeys.DriftControlType, 2);
-            secure.SetInt(ProfileKeys.MaxCrashes, 3);
+            secure.SetInt(ProfileKeys.MaxCrashes, Parking.CrashSystem.DefaultMaxCrashes);
             customizer?.SetInitialColors();
             var levels = LevelAmount();
             for (var k = 1; k <= levels; k++) secure.SetInt(ProfileKeys.Level(k), 0);

@@ -15,6 +15,9 @@ namespace Parkwise.Game.Parking;
 public sealed class CrashSystem : Component
 {
     public const float CrashWindow = 0.4f;
+
+    /// <summary>The crash limit of a new profile, and of one whose limit is missing or not above zero.</summary>
+    public const int DefaultMaxCrashes = 3;
     public const string LevelControllerName = "_LevelController";
 
     public int crash;
@@ -36,6 +39,12 @@ public sealed class CrashSystem : Component
     protected override void Awake()
     {
         maxCrashes = Host.SecurePrefs.GetInt(ProfileKeys.MaxCrashes, 0);
+        if (maxCrashes < 1)
+        {
+            // A lost or damaged row would otherwise end every attempt at its first touch ("0/0").
+            Host.Log.Warning($"The profile's crash limit is {(Host.SecurePrefs.HasKey(ProfileKeys.MaxCrashes) ? maxCrashes.ToString(System.Globalization.CultureInfo.InvariantCulture) : "missing")}; levels allow {DefaultMaxCrashes} crashes.");
+            maxCrashes = DefaultMaxCrashes;
+        }
         levelController = Scene.Find(LevelControllerName)?.GetComponent<LevelController>();
     }
 

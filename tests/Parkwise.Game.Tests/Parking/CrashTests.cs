@@ -105,6 +105,25 @@ public sealed class CrashTests
         Assert.Equal("0/5", city.Level.crashDisplayer!.GetComponent<Label>()!.Text);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void A_missing_or_unusable_limit_gives_the_first_run_limit_and_a_log_line(int? stored)
+    {
+        using var city = CityRun.Start(5, g =>
+        {
+            if (stored is { } v) g.Secure.SetInt(ProfileKeys.MaxCrashes, v);
+            else g.Secure.DeleteKey(ProfileKeys.MaxCrashes);
+        });
+        Assert.Equal(CrashSystem.DefaultMaxCrashes, city.Crashes.maxCrashes);
+        Assert.Equal($"0/{CrashSystem.DefaultMaxCrashes}", city.Level.crashDisplayer!.GetComponent<Label>()!.Text);
+        Assert.Contains(city.Game.Log.Entries, e => e.Message.Contains("crash limit", StringComparison.Ordinal));
+
+        city.Crashes.RegisterHit("Untagged");
+        Assert.False(city.Ui.gameOverMenu!.ActiveSelf);
+    }
+
     [Fact]
     public void Driving_into_an_obstacle_counts_and_into_a_city_object_does_not()
     {
