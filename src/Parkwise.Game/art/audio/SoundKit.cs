@@ -149,7 +149,8 @@ public static class SoundKit
     }
 
     /// <summary><see cref="Preload"/> off the game thread.</summary>
-    public static Task PreloadAsync(ILog? log = null) => Task.Run(() => Preload(log));
+    public static Task PreloadAsync(ILog? log = null) =>
+        Task.Factory.StartNew(() => Preload(log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Makes a clip afresh, bypassing the cache (to check that a recipe always makes the same clip).</summary>
     internal static AudioClip Generate(string name) => ByName[name].Generate();

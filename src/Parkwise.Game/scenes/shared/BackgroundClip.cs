@@ -20,7 +20,8 @@ public sealed class BackgroundClip : Component
 
     protected override void Start()
     {
-        if (Make is { } make) _making = Task.Run(make);
+        // A thread of its own: on a busy thread pool the music could wait a minute for a worker.
+        if (Make is { } make) _making = Task.Factory.StartNew(make, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     protected override void Update()
