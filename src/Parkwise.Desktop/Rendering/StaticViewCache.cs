@@ -24,8 +24,10 @@ public sealed unsafe class StaticViewCache : IDisposable
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord);
-            gl_FragDepth = texture(depthTexture, fragTexCoord).r;
+            // The picture is the window's size and, like the window, bottom row first: a pixel reads its own texel.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            finalColor = texelFetch(texture0, p, 0);
+            gl_FragDepth = texelFetch(depthTexture, p, 0).r;
         }
         """;
 
@@ -40,8 +42,9 @@ public sealed unsafe class StaticViewCache : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 ui = texture(uiTexture, fragTexCoord);
-            finalColor = vec4(ui.rgb + texture(texture0, fragTexCoord).rgb * (1.0 - ui.a), 1.0);
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec4 ui = texelFetch(uiTexture, p, 0);
+            finalColor = vec4(ui.rgb + texelFetch(texture0, p, 0).rgb * (1.0 - ui.a), 1.0);
         }
         """;
 
