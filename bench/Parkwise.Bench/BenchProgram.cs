@@ -41,6 +41,7 @@ public static class BenchProgram
             "frame" => RunFrameSuite(args),
             "startup" => StartupBench.Run(Console.Out),
             "sim" => SimBench.Run(Console.Out),
+            "walkthrough" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.Run(args[1])),
             CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames),
             "shot" when args.Length >= 3 => Shot(args[1], args[2], args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 120),
             _ => Usage(),
@@ -49,8 +50,21 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES]");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | walkthrough FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES]");
         return 2;
+    }
+
+    /// <summary>Runs <paramref name="run"/> here when there is a display, else this same command again under xvfb-run.</summary>
+    private static int RunInWindow(string[] args, Func<int> run)
+    {
+        if (!NeedsVirtualDisplay()) return run();
+        if (!HasProgram("xvfb-run"))
+        {
+            Console.Error.WriteLine("No display and no xvfb-run: this needs a window.");
+            return 1;
+        }
+
+        return RunChild("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", SelfPath(), .. args], Console.Out);
     }
 
     private static int RunFrameSuite(string[] args)

@@ -222,6 +222,20 @@ public sealed class DesktopApp : IDisposable
         };
     }
 
+    /// <summary>
+    /// Runs one frame whose input <paramref name="script"/> may change, saving a picture of it to
+    /// <paramref name="screenshot"/> when given (a scripted run). False once the window closes or a picture fails.
+    /// </summary>
+    public bool Step(Action<InputSnapshot>? script, string? screenshot = null)
+    {
+        var ok = true;
+        RunFrame(script, screenshot is null ? null : () => ok = ScreenCapture.Save(screenshot, _log));
+        return ok && !ShouldStop();
+    }
+
+    /// <summary>The game host of the house advert on screen, if one is.</summary>
+    public GameHost? AdvertHost => _services?.Adverts.Overlay is { IsUp: true } overlay ? overlay.Host : null;
+
     /// <summary>Milliseconds the last EndDrawing took (buffer swap; the rasteriser finishes the frame here).</summary>
     public double LastPresentMilliseconds { get; private set; }
 

@@ -98,7 +98,6 @@ public static class GameplayMenusBuilder
     {
         var menu = Overlay(root, "LevelCompletedMenu");
         var panel = Card(menu, "Panel", new Vector2(1040f, 600f), PanelStart);
-        Decorate(panel.GameObject, UiPalette.Gold);
         var congratulations = Text(panel.GameObject, "Congratulations", texts.congratulations, 40f, UiPalette.TextDark, Center,
             new Vector2(0f, 150f), new Vector2(900f, 100f));
         congratulations.FontStyle = FontStyle.Normal;
@@ -130,7 +129,6 @@ public static class GameplayMenusBuilder
     {
         var menu = Overlay(root, "GameOverMenu");
         var panel = Card(menu, "Panel", new Vector2(1040f, 560f), PanelStart);
-        Decorate(panel.GameObject, UiPalette.DangerRed);
         var continueFree = Glossy(panel.GameObject, "ContinueFreeButton", UiArt.ButtonGreen, texts.continueFree, UiArt.Icons.Video, Center,
             new Vector2(0f, 110f), new Vector2(660f, 126f), 42f);
         var skip = SkipButton(panel.GameObject, "SkipLevelButton", texts, skipPrice, new Vector2(0f, -25f));
@@ -311,12 +309,6 @@ public static class GameplayMenusBuilder
         Plate(card.GameObject, "Backing", UiArt.PanelShadow, Color.White, Center, new Vector2((i.Right - i.Left) / 2f, (i.Top - i.Bottom) / 2f),
             size + new Vector2(i.Horizontal, i.Vertical));
         return card;
-    }
-
-    private static void Decorate(GameObject panel, Color tone)
-    {
-        var band = Plate(panel, "Band", UiArt.Panel, tone.WithAlpha(0.14f), Center, new Vector2(0f, 230f), new Vector2(1000f, 110f));
-        band.GameObject.SetSiblingIndex(1);
     }
 
     private static RectTransform Ribbon(GameObject menu, string name, Sprite sprite, string text, Vector2 size, Sprite badge)

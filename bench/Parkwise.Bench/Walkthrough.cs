@@ -1,0 +1,241 @@
+using System.Numerics;
+using Parkwise.Desktop;
+using Parkwise.Desktop.Cli;
+using Parkwise.Game.Core;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes.Menu;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Platform.Hosting;
+using Parkwise.Platform.Input;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.UI;
+using Parkwise.Platform.Vehicles;
+
+namespace Parkwise.Bench;
+
+/// <summary>
+/// A new player's first minutes in the real window, with mouse clicks and keys: main menu, parking mode, beginner,
+/// level 1, drive into the bay, gear to N, the reward, the next level; then three crashes, game over, and a continue
+/// paid by a rewarded advert watched to the end. Saves a picture at each step into a folder and prints one
+/// "walkthrough_STEP: ok" (or "FAILED") line per step.
+/// </summary>
+public sealed class Walkthrough
+{
+    private readonly DesktopApp _app;
+    private readonly string _folder;
+    private readonly HashSet<Key> _held = [];
+    private Vector2? _mouse;
+    private bool _mouseDown;
+    private int _pictures;
+    private int _failures;
+
+    private Walkthrough(DesktopApp app, string folder) => (_app, _folder) = (app, folder);
+
+    private GameHost Game => _app.Host!;
+
+    public static int Run(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var profile = Directory.CreateTempSubdirectory("parkwise-walkthrough-").FullName;
+        try
+        {
+            // A stepped clock (one 60th of a second a frame) as in the benchmarks; no date service, so the daily
+            // rewards stay shut and the menu is the first thing on screen.
+            var options = new DesktopOptions { ProfileDirectory = profile, BenchFrames = 0, DateUrl = new Uri("http://127.0.0.1:9/") };
+            using var app = DesktopApp.Open(options, TextWriter.Null);
+            var run = new Walkthrough(app, folder);
+            run.Play();
+            Console.WriteLine($"walkthrough_failures: {run._failures}");
+            return run._failures == 0 ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(profile, true); } catch (IOException) { }
+        }
+    }
+
+    private void Play()
+    {
+        if (!Check("main_menu", Until(() => MenuReadiness.IsInteractive(Game), 600))) return;
+        Frames(30);
+        Picture("main-menu");
+        if (!Check("drive_button", Click("DriveButton"))) return;
+        Frames(40);
+        Picture("mode-selection");
+        if (!Check("parking_mode", Click("ParkingModeButton"))) return;
+        Frames(40);
+        Picture("parking-mode");
+        if (!Check("beginner", Click("BeginnerModeButton"))) return;
+        Frames(40);
+        Picture("level-selection");
+        var reward = Game.SecurePrefs.GetInt(ProfileKeys.LevelCost(1), 0);
+        if (!Check("level_1", Click("Level1") && Until(() => LevelController.Instance?.currentCar is not null, 600))) return;
+        Frames(60);
+        Picture("level-1");
+        Check("guide_next", Click("Next"));
+        Frames(20);
+
+        var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
+        var bay = LevelController.Instance.levels!.GetComponent<LevelDetection>()!.currentParkingArea!.Transform.Position;
+        if (!Check("drive_into_bay", StopAt(car, bay))) return;
+        Frames(30);
+        Picture("in-the-bay");
+        Check("can_be_completed_sign", UIController.Instance?.parkingCanBeCompletedSign is { ActiveSelf: true });
+
+        var money = Game.SecurePrefs.GetInt(ProfileKeys.Money, 0);
+        Press(Key.Q); // D -> N
+        if (!Check("level_completed", Until(() => UIController.Instance?.levelCompletedMenu is { ActiveSelf: true }, 180))) return;
+        Frames(180);
+        Picture("level-completed");
+        Check("reward_counted", Game.SecurePrefs.GetInt(ProfileKeys.Money, 0) == money + reward && reward > 0);
+        Check("level_2_unlocked", Game.SecurePrefs.GetInt(ProfileKeys.Level(2), 0) == 1);
+
+        if (!Check("next_level", Click("NextLevelButton") && Until(() => AdvertClosed() && LevelController.Instance?.currentCar is not null
+                && Game.PlainPrefs.GetInt(ProfileKeys.SelectedLevel) == 2, 1800))) return;
+        Frames(60);
+        Picture("level-2");
+        Click("Next");
+
+        if (!Check("three_crashes", CrashThreeTimes())) return;
+        Frames(60);
+        Picture("game-over");
+        if (!Check("continue_button", Click("ContinueFreeButton") && Until(() => _app.AdvertHost is not null, 600))) return;
+        Frames(120);
+        Picture("rewarded-advert");
+        // Watched to the end, the advert says so and offers its close button.
+        if (!Check("advert_watched", Until(() => Find(_app.AdvertHost, "CloseButton") is not null, 60 * 60))) return;
+        Picture("advert-earned");
+        if (!Check("advert_closed", Click(_app.AdvertHost!, "CloseButton") && Until(() => _app.AdvertHost is null, 120))) return;
+        Frames(60);
+        Picture("continued");
+        var crashes = car.GetComponent<CrashSystem>() ?? LevelController.Instance?.currentCar?.GetComponent<CrashSystem>();
+        Check("continued_with_crashes_reset", UIController.Instance?.gameOverMenu is { ActiveSelf: false } && crashes is { crash: 0 });
+    }
+
+    /// <summary>Puts the car in front of a parked car and drives into it, three times over.</summary>
+    private bool CrashThreeTimes()
+    {
+        var car = LevelController.Instance!.currentCar!;
+        var target = Game.Scenes.ActiveScene!.FindGameObjectsWithTag("ParkedCar")
+            .OrderBy(o => Vector3.Distance(o.Transform.Position, car.Transform.Position)).FirstOrDefault();
+        if (target is null) return false;
+        var toCar = car.Transform.Position - target.Transform.Position;
+        var away = Vector3.Normalize(new Vector3(toCar.X, 0f, toCar.Z));
+        var start = target.Transform.Position + away * 7f + new Vector3(0f, 0.3f, 0f);
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(away.X, away.Z));
+        for (var i = 0; i < 3 && UIController.Instance?.gameOverMenu is not { ActiveSelf: true }; i++)
+        {
+            CarTeleport.To(car, start, facing);
+            Frames(20);
+            _held.Add(Key.Up);
+            Until(() => UIController.Instance?.gameOverMenu is { ActiveSelf: true } || car.GetComponent<CrashSystem>() is { crash: var c } && c > i, 240);
+            _held.Remove(Key.Up);
+            Frames(40);
+        }
+
+        return Until(() => UIController.Instance?.gameOverMenu is { ActiveSelf: true }, 240);
+    }
+
+    /// <summary>Gas, brake and the arrows, as a careful player rolls up to a point ahead and stops on it.</summary>
+    private bool StopAt(VehicleController car, Vector3 target)
+    {
+        for (var i = 0; i < 60 * 30; i++)
+        {
+            var t = car.Transform;
+            var toTarget = target - t.Position;
+            var along = Vector3.Dot(toTarget, t.Forward);
+            var side = Vector3.Dot(toTarget, t.Right);
+            var speed = car.AbsoluteSpeed;
+            var wanted = Math.Min(12f, MathF.Sqrt(2f * 1.2f * MathF.Max(0f, along)) * 3.6f);
+            Set(Key.Up, along > 0.15f && speed < wanted - 1f);
+            Set(Key.Down, along <= 0.15f || speed > wanted + 1.5f);
+            Set(Key.Right, along > 1.5f && side > 0.15f);
+            Set(Key.Left, along > 1.5f && side < -0.15f);
+            Frames(1);
+            if (along <= 0.15f && speed < 0.2f) break;
+        }
+
+        _held.Clear();
+        Frames(10);
+        return Vector3.Distance(car.Transform.Position, target) < 0.8f && car.AbsoluteSpeed < 0.5f;
+    }
+
+    private bool AdvertClosed()
+    {
+        // An interstitial between levels: closed with its own button once it lets the player go.
+        if (_app.AdvertHost is not { } advert) return true;
+        if (Find(advert, "Close") is not null) Click(advert, "Close");
+        return false;
+    }
+
+    private bool Click(string name) => Click(Game, name);
+
+    /// <summary>Moves the mouse onto the active button called <paramref name="name"/> and clicks it.</summary>
+    private bool Click(GameHost host, string name)
+    {
+        if (Find(host, name) is not { } button || button.GetComponent<RectTransform>() is not { } rect) return false;
+        _mouse = rect.ScreenCenter;
+        Frames(2);
+        _mouseDown = true;
+        Frames(2);
+        _mouseDown = false;
+        Frames(2);
+        _mouse = null;
+        return true;
+    }
+
+    private static GameObject? Find(GameHost? host, string name)
+    {
+        if (host?.Scenes.ActiveScene is not { } scene) return null;
+        foreach (var c in scene.ComponentsOf<Button>())
+            if (c is Button { GameObject.ActiveInHierarchy: true, IsInteractableInHierarchy: true } b && b.GameObject.Name == name) return b.GameObject;
+        return null;
+    }
+
+    private void Press(Key key)
+    {
+        _held.Add(key);
+        Frames(2);
+        _held.Remove(key);
+        Frames(1);
+    }
+
+    private void Set(Key key, bool down)
+    {
+        if (down) _held.Add(key);
+        else _held.Remove(key);
+    }
+
+    private bool Until(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frames(1);
+        }
+
+        return condition();
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame(null);
+    }
+
+    private void Frame(string? picture) => _app.Step(input =>
+    {
+        foreach (var key in _held) input.Keys[(int)key] = true;
+        if (_mouse is not { } m) return;
+        input.MousePosition = m;
+        input.MouseButtons[0] = _mouseDown;
+    }, picture);
+
+    private void Picture(string name) => Frame(Path.Combine(_folder, $"{++_pictures:00}-{name}.png"));
+
+    private bool Check(string step, bool ok)
+    {
+        Console.WriteLine($"walkthrough_{step}: {(ok ? "ok" : "FAILED")}");
+        if (!ok) _failures++;
+        return ok;
+    }
+}
