@@ -59,6 +59,7 @@ public sealed class Walkthrough
         if (!Check("main_menu", Until(() => MenuReadiness.IsInteractive(Game), 600))) return;
         Frames(30);
         Picture("main-menu");
+        if (!Garage()) return;
         if (!Check("drive_button", Click("DriveButton"))) return;
         Frames(40);
         Picture("mode-selection");
@@ -106,23 +107,67 @@ public sealed class Walkthrough
         if (!Check("advert_watched", Until(() => Find(_app.AdvertHost, "CloseButton") is not null, 60 * 60))) return;
         Picture("advert-earned");
         if (!Check("advert_closed", Click(_app.AdvertHost!, "CloseButton") && Until(() => _app.AdvertHost is null, 120))) return;
-        Frames(60);
+        // Past the moment's grace a continue starts with: the car still leans on what it hit.
+        Frames(150);
         Picture("continued");
         var crashes = car.GetComponent<CrashSystem>() ?? LevelController.Instance?.currentCar?.GetComponent<CrashSystem>();
         Check("continued_with_crashes_reset", UIController.Instance?.gameOverMenu is { ActiveSelf: false } && crashes is { crash: 0 });
+    }
+
+    /// <summary>
+    /// The garage of a fresh profile: car 0 owned and selected with 78,200 cash and 3,400 gold; the next car (by the
+    /// arrow key) bought, which selects it, painted orange for gold and kept; back to the main menu.
+    /// </summary>
+    private bool Garage()
+    {
+        if (!Check("garage", Click("GarageButton"))) return false;
+        Frames(60);
+        Picture("garage");
+        var secure = Game.SecurePrefs;
+        Check("first_run_profile", Game.PlainPrefs.GetInt(ProfileKeys.SelectedCar) == 0 && secure.GetInt(ProfileKeys.Money, 0) == 78200
+            && secure.GetInt(ProfileKeys.Gold, 0) == 3400);
+        Press(Key.Right);
+        Frames(40);
+        Picture("garage-next-car");
+        var cash = secure.GetInt(ProfileKeys.Money, 0);
+        if (!Check("buy_car", Click("PurchaseButton") && Until(() => Find(Game, "YesButton") is not null, 60))) return false;
+        Frames(45);
+        Picture("garage-confirm");
+        Click("YesButton");
+        // The balance counts down for a second; a car bought is the selected one.
+        Frames(80);
+        Picture("garage-bought");
+        Check("car_paid", secure.GetInt(ProfileKeys.Money, 0) < cash);
+        Check("car_selected", Game.PlainPrefs.GetInt(ProfileKeys.SelectedCar) == 1);
+        if (!Check("customize", Click("CustomizeButton"))) return false;
+        Frames(60);
+        var gold = secure.GetInt(ProfileKeys.Gold, 0);
+        if (!Check("orange_swatch", Click("Color_Orange"))) return false;
+        Frames(30);
+        Picture("paint-preview");
+        if (Find(Game, "BuyColorButton") is not null)
+        {
+            Click("BuyColorButton");
+            Frames(30);
+            Click("PaintYesButton");
+            Frames(30);
+        }
+
+        Click("SelectColorButton");
+        Frames(30);
+        Picture("painted");
+        Check("paint_paid", secure.GetInt(ProfileKeys.Gold, 0) == gold - 40);
+        Click("PaintBackButton");
+        Frames(40);
+        Click("BackButton");
+        return Check("back_to_menu", Until(() => MenuReadiness.IsInteractive(Game), 120));
     }
 
     /// <summary>Puts the car in front of a parked car and drives into it, three times over.</summary>
     private bool CrashThreeTimes()
     {
         var car = LevelController.Instance!.currentCar!;
-        var target = Game.Scenes.ActiveScene!.FindGameObjectsWithTag("ParkedCar")
-            .OrderBy(o => Vector3.Distance(o.Transform.Position, car.Transform.Position)).FirstOrDefault();
-        if (target is null) return false;
-        var toCar = car.Transform.Position - target.Transform.Position;
-        var away = Vector3.Normalize(new Vector3(toCar.X, 0f, toCar.Z));
-        var start = target.Transform.Position + away * 7f + new Vector3(0f, 0.3f, 0f);
-        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(away.X, away.Z));
+        if (ClearRunUp(car) is not var (start, facing)) return false;
         for (var i = 0; i < 3 && UIController.Instance?.gameOverMenu is not { ActiveSelf: true }; i++)
         {
             CarTeleport.To(car, start, facing);
@@ -134,6 +179,31 @@ public sealed class Walkthrough
         }
 
         return Until(() => UIController.Instance?.gameOverMenu is { ActiveSelf: true }, 240);
+    }
+
+    /// <summary>
+    /// A spot 7 m from a parked car, facing it, with no other parked car near the spot or on the way: a run-up that
+    /// ends in that car.
+    /// </summary>
+    private (Vector3 Start, Quaternion Facing)? ClearRunUp(GameObject car)
+    {
+        var parked = Game.Scenes.ActiveScene!.FindGameObjectsWithTag("ParkedCar").Where(o => o.ActiveInHierarchy).ToList();
+        foreach (var target in parked.OrderBy(o => Vector3.Distance(o.Transform.Position, car.Transform.Position)).Take(60))
+        {
+            var t = target.Transform;
+            foreach (var side in new[] { t.Forward, -t.Forward, t.Right, -t.Right })
+            {
+                var away = Vector3.Normalize(new Vector3(side.X, 0f, side.Z));
+                var start = t.Position + away * 7f;
+                var midway = t.Position + away * 3.5f;
+                bool Clear(Vector3 p) => parked.All(o => o == target || Vector3.Distance(o.Transform.Position, p) > 3.5f);
+                if (!Clear(start) || !Clear(midway)) continue;
+                // Facing the parked car: the car's forward is -Z, so it turns to look back along -away.
+                return (start + new Vector3(0f, 0.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(away.X, away.Z)));
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Gas, brake and the arrows, as a careful player rolls up to a point ahead and stops on it.</summary>

@@ -36,6 +36,19 @@ public sealed class CrashSystem : Component
         crashed = false;
     }
 
+    /// <summary>
+    /// Nothing counts for <paramref name="seconds"/>, without the crash signal: a car given a continue still leans
+    /// on what it hit, and that same bump must not cost the continued attempt a crash at once.
+    /// </summary>
+    public void Grace(float seconds) => StartRoutine(GraceFor(seconds));
+
+    private IEnumerator GraceFor(float seconds)
+    {
+        inDelay = true;
+        yield return new WaitForSeconds(seconds);
+        inDelay = false;
+    }
+
     protected override void Awake()
     {
         maxCrashes = Host.SecurePrefs.GetInt(ProfileKeys.MaxCrashes, 0);

@@ -25,6 +25,9 @@ public sealed class UIController : CurrencyController
 
     /// <summary>The least countdown a continue leaves, however long the player sat on the game-over panel.</summary>
     public const float ContinueLeastSeconds = 15f;
+
+    /// <summary>After a continue, contacts do not count for this long (the car is still against what it hit).</summary>
+    public const float ContinueGraceSeconds = 1.5f;
     public static readonly Vector2 HeaderRest = new(0f, 279.07f);
     public static readonly Vector2 CompletedPanelRest = new(0f, 0f);
     public static readonly Vector2 GameOverPanelRest = new(0f, -31f);
@@ -193,7 +196,11 @@ public sealed class UIController : CurrencyController
         if (level is not null)
         {
             level.stopTimer = false;
-            if (level.currentCar?.GetComponent<CrashSystem>() is { } crashes) crashes.crash = 0;
+            if (level.currentCar?.GetComponent<CrashSystem>() is { } crashes)
+            {
+                crashes.crash = 0;
+                crashes.Grace(ContinueGraceSeconds);
+            }
             level.crashDisplayer?.UpdateText();
         }
 

@@ -184,6 +184,14 @@ public sealed class OutcomeTests
         Assert.False(ui.continueFreeButton.Interactable);
         Assert.Equal(0f, city.Timer.extraTime);
 
+        // Still against what it hit: that bump does not count again at once, a new one after a moment does.
+        city.Crashes.RegisterHit("Untagged");
+        Assert.Equal(0, city.Crashes.crash);
+        city.Seconds(UIController.ContinueGraceSeconds + 0.1);
+        city.Crashes.RegisterHit("Untagged");
+        Assert.Equal(1, city.Crashes.crash);
+        Assert.False(ui.gameOverMenu.ActiveSelf);
+
         city.Level.GameOver();
         Assert.True(ui.gameOverMenu.ActiveSelf);
         Assert.Equal(ui.firstPos2, ui.gameOverPanel!.Transform.LocalPosition);
