@@ -1,4 +1,5 @@
 using System.Globalization;
+using Parkwise.Game.Content;
 using Parkwise.Game.Core;
 using Parkwise.Game.Services;
 using Parkwise.Game.Settings;
@@ -250,10 +251,13 @@ public sealed class LevelSystem : Component
 
     public void CheckParkingMode()
     {
+        // Out of the levels there are: a count out of 60 could never be completed with 59 levels.
+        var total = levelAmount > 0 ? levelAmount : CityLevelData.Count;
         var count = 0;
-        for (var n = 1; n <= 60; n++)
+        for (var n = 1; n <= total; n++)
             if (Secure.GetInt(ProfileKeys.Level(n), 0) != 0) count++;
-        if (parkingModeInfo is not null) parkingModeInfo.Text = Texts.levels + ": " + count.ToString(CultureInfo.InvariantCulture) + "/60";
+        if (parkingModeInfo is not null)
+            parkingModeInfo.Text = Texts.levels + ": " + count.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
     }
 
     public void NotEnoughMoneyPanel()

@@ -30,7 +30,7 @@ public sealed class LevelSystemTests
         Assert.Equal(59, s.levelAmount);
         Assert.True(s.levels[0].Interactable);
         Assert.All(s.levels.Skip(1), b => Assert.False(b.Interactable));
-        Assert.Equal(LanguageManager.Current.levels + ": 1/60", s.parkingModeInfo!.Text);
+        Assert.Equal(LanguageManager.Current.levels + ": 1/59", s.parkingModeInfo!.Text);
         for (var n = 1; n <= 59; n++)
         {
             Assert.Equal(s.levelRewards[n - 1], game.Secure.GetInt(ProfileKeys.LevelCost(n), -1));
