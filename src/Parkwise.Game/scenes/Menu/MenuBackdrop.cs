@@ -191,7 +191,7 @@ public sealed class MenuBackdrop
     {
         // The game's parking sign as a light box on the wall: a blue board in a white rim with a white P built from bars.
         var mb = new MeshBuilder();
-        var angle = (rightToLeft ? -62f : -118f) * MathF.PI / 180f;
+        var angle = (rightToLeft ? -80f : -100f) * MathF.PI / 180f;
         var centre = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (WallRadius - 0.3f) + new Vector3(0f, 3.5f, 0f);
         var frame = Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateRotationY(MathF.Atan2(-MathF.Cos(angle), -MathF.Sin(angle))) * Matrix4x4.CreateTranslation(centre);
         mb.AddBox(new Vector3(3.3f, 3.3f, 0.2f), Color.White, frame);
