@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parkwise.Desktop;
+using Parkwise.Desktop.Adverts;
 using Parkwise.Desktop.Cli;
 using Parkwise.Game.Core;
 using Parkwise.Game.Parking;
@@ -14,7 +15,8 @@ using Parkwise.Platform.Vehicles;
 namespace Parkwise.Bench;
 
 /// <summary>
-/// A new player's first minutes in the real window, with mouse clicks and keys: main menu, parking mode, beginner,
+/// A new player's first minutes in the real window, with mouse clicks and keys: the first daily reward, the garage
+/// (buy, select, paint), the main menu, parking mode, beginner,
 /// level 1, drive into the bay, gear to N, the reward, the next level; then three crashes, game over, and a continue
 /// paid by a rewarded advert watched to the end. Saves a picture at each step into a folder and prints one
 /// "walkthrough_STEP: ok" (or "FAILED") line per step.
@@ -39,9 +41,9 @@ public sealed class Walkthrough
         var profile = Directory.CreateTempSubdirectory("parkwise-walkthrough-").FullName;
         try
         {
-            // A stepped clock (one 60th of a second a frame) as in the benchmarks; no date service, so the daily
-            // rewards stay shut and the menu is the first thing on screen.
-            var options = new DesktopOptions { ProfileDirectory = profile, BenchFrames = 0, DateUrl = new Uri("http://127.0.0.1:9/") };
+            // A stepped clock (one 60th of a second a frame) as in the benchmarks, and the game's own date service:
+            // a first visit opens on the daily rewards.
+            var options = new DesktopOptions { ProfileDirectory = profile, BenchFrames = 0 };
             using var app = DesktopApp.Open(options, TextWriter.Null);
             var run = new Walkthrough(app, folder);
             run.Play();
@@ -56,6 +58,17 @@ public sealed class Walkthrough
 
     private void Play()
     {
+        if (!Check("daily_rewards", Until(() => Find(Game, "Day1") is not null, 600))) return;
+        Frames(60);
+        Picture("daily-rewards");
+        var cash = Game.SecurePrefs.GetInt(ProfileKeys.Money, 0);
+        if (!Check("collect_day_1", Click("Day1") && Until(() => Find(Game, "CollectButton") is not null, 180))) return;
+        Frames(60);
+        Picture("reward-screen");
+        Click("CollectButton");
+        Frames(90);
+        Check("day_1_paid", Game.SecurePrefs.GetInt(ProfileKeys.Money, 0) > cash);
+        Click("BackButton");
         if (!Check("main_menu", Until(() => MenuReadiness.IsInteractive(Game), 600))) return;
         Frames(30);
         Picture("main-menu");
@@ -100,7 +113,8 @@ public sealed class Walkthrough
         if (!Check("three_crashes", CrashThreeTimes())) return;
         Frames(60);
         Picture("game-over");
-        if (!Check("continue_button", Click("ContinueFreeButton") && Until(() => _app.AdvertHost is not null, 600))) return;
+        // A between-screens advert may come first; the continue is paid by the rewarded one after it.
+        if (!Check("continue_button", Click("ContinueFreeButton") && Until(() => AdvertClosedUnless(AdvertKind.Rewarded), 60 * 30))) return;
         Frames(120);
         Picture("rewarded-advert");
         // Watched to the end, the advert says so and offers its close button.
@@ -115,7 +129,8 @@ public sealed class Walkthrough
     }
 
     /// <summary>
-    /// The garage of a fresh profile: car 0 owned and selected with 78,200 cash and 3,400 gold; the next car (by the
+    /// The garage of a fresh profile: car 0 owned and selected with 78,200 cash and 3,400 gold (and the first daily
+    /// reward); the next car (by the
     /// arrow key) bought, which selects it, painted orange for gold and kept; back to the main menu.
     /// </summary>
     private bool Garage()
@@ -124,8 +139,8 @@ public sealed class Walkthrough
         Frames(60);
         Picture("garage");
         var secure = Game.SecurePrefs;
-        Check("first_run_profile", Game.PlainPrefs.GetInt(ProfileKeys.SelectedCar) == 0 && secure.GetInt(ProfileKeys.Money, 0) == 78200
-            && secure.GetInt(ProfileKeys.Gold, 0) == 3400);
+        Check("first_run_profile", Game.PlainPrefs.GetInt(ProfileKeys.SelectedCar) == 0 && secure.GetInt(ProfileKeys.Money, 0) >= 78200
+            && secure.GetInt(ProfileKeys.Gold, 0) >= 3400);
         Press(Key.Right);
         Frames(40);
         Picture("garage-next-car");
@@ -234,7 +249,15 @@ public sealed class Walkthrough
     {
         // An interstitial between levels: closed with its own button once it lets the player go.
         if (_app.AdvertHost is not { } advert) return true;
-        if (Find(advert, "Close") is not null) Click(advert, "Close");
+        if (_app.AdvertShowing == AdvertKind.Interstitial && Find(advert, "Close") is not null) Click(advert, "Close");
+        return false;
+    }
+
+    /// <summary>True once an advert of <paramref name="kind"/> is on screen; closes interstitials in its way.</summary>
+    private bool AdvertClosedUnless(AdvertKind kind)
+    {
+        if (_app.AdvertShowing == kind) return true;
+        AdvertClosed();
         return false;
     }
 

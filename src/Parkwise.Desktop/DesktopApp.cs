@@ -236,6 +236,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The game host of the house advert on screen, if one is.</summary>
     public GameHost? AdvertHost => _services?.Adverts.Overlay is { IsUp: true } overlay ? overlay.Host : null;
 
+    /// <summary>Which kind of house advert is on screen, if one is.</summary>
+    public Adverts.AdvertKind? AdvertShowing => _services?.Adverts.Overlay is { IsUp: true, Screen: { } screen } ? screen.Session.Kind : null;
+
     /// <summary>Milliseconds the last EndDrawing took (buffer swap; the rasteriser finishes the frame here).</summary>
     public double LastPresentMilliseconds { get; private set; }
 
