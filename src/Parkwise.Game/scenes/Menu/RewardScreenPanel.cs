@@ -21,7 +21,8 @@ public static class RewardScreenPanel
 
     public static RewardScreen Build(MenuSceneContext ctx)
     {
-        var root = ctx.Layers.Popups.CreatePanel(PanelName, UiPalette.DarkOverlay);
+        // Deeper than other popups' veil: it opens over the busy calendar, and the reward alone should hold the eye.
+        var root = ctx.Layers.Popups.CreatePanel(PanelName, UiPalette.DarkOverlay.WithAlpha(0.88f));
         if (root.GameObject.GetComponent<Image>() is { } veil) veil.RaycastTarget = true;
         var panel = root.GameObject;
         root.Alpha = 0f;
