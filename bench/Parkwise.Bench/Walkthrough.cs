@@ -109,6 +109,17 @@ public sealed class Walkthrough
         Frames(60);
         Picture("level-2");
         Click("Next");
+        Frames(20);
+        if (!Check("pause", Click("PauseButton") && Until(() => Find(Game, "ResumeButton") is not null, 120))) return;
+        Frames(40);
+        Picture("paused");
+        if (!Check("settings_from_pause", Click("SettingsButton"))) return;
+        Frames(40);
+        Picture("settings");
+        Press(Key.Escape);
+        Frames(40);
+        Check("resume", Click("ResumeButton") && Until(() => Find(Game, "PauseButton") is not null, 120));
+        Frames(20);
 
         if (!Check("three_crashes", CrashThreeTimes())) return;
         Frames(60);
