@@ -25,20 +25,23 @@ internal static class DesktopProcess
     public static string? NoWindowReason =>
         HasDisplay || XvfbRun is not null ? null : "No display and no xvfb-run on this machine: the window smoke tests need one of them.";
 
-    public static ProcessResult Run(IReadOnlyList<string> appArguments, bool needsWindow)
+    /// <summary>The benchmark program, built beside the tests: its walkthrough plays the game in the window.</summary>
+    public static string BenchPath => Path.Combine(AppContext.BaseDirectory, "Parkwise.Bench.dll");
+
+    public static ProcessResult Run(IReadOnlyList<string> appArguments, bool needsWindow, string? program = null, TimeSpan? timeout = null)
     {
-        var result = RunOnce(appArguments, needsWindow);
+        var result = RunOnce(appArguments, needsWindow, program ?? AppPath, timeout ?? Timeout);
         // Two xvfb-run -a started at the same moment can pick the same display; the loser just tries again.
         for (var retry = 0; retry < 2 && result.Stderr.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
         {
             Thread.Sleep(500 + Random.Shared.Next(500));
-            result = RunOnce(appArguments, needsWindow);
+            result = RunOnce(appArguments, needsWindow, program ?? AppPath, timeout ?? Timeout);
         }
 
         return result;
     }
 
-    private static ProcessResult RunOnce(IReadOnlyList<string> appArguments, bool needsWindow)
+    private static ProcessResult RunOnce(IReadOnlyList<string> appArguments, bool needsWindow, string program, TimeSpan timeout)
     {
         var useXvfb = needsWindow && !HasDisplay;
         var info = new ProcessStartInfo(useXvfb ? XvfbRun! : "dotnet")
@@ -52,13 +55,13 @@ internal static class DesktopProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
         }
 
-        info.ArgumentList.Add(AppPath);
+        info.ArgumentList.Add(program);
         foreach (var a in appArguments) info.ArgumentList.Add(a);
 
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        var exited = process.WaitForExit(Timeout);
+        var exited = process.WaitForExit(timeout);
         if (!exited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         return new ProcessResult(exited ? process.ExitCode : -1, stdout.Result, stderr.Result, !exited);
