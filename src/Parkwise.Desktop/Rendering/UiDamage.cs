@@ -72,8 +72,10 @@ public sealed class UiDamage
                 AddChange(ref bounds, Extent(commands[i], vertices));
             }
 
-            for (var i = shared; i < _count; i++) AddChange(ref bounds, Extent(_commands[i], _vertices));
-            for (var i = shared; i < commands.Length; i++) AddChange(ref bounds, Extent(commands[i], vertices));
+            for (var i = shared; i < _count; i++)
+                if (_commands[i].Color.A8 > 0) AddChange(ref bounds, Extent(_commands[i], _vertices));
+            for (var i = shared; i < commands.Length; i++)
+                if (commands[i].Color.A8 > 0) AddChange(ref bounds, Extent(commands[i], vertices));
         }
 
         Remember(list);
@@ -195,6 +197,8 @@ public sealed class UiDamage
     private bool Same(int i, in UiDrawCommand now, ReadOnlySpan<UiVertex> vertices)
     {
         ref readonly var before = ref _commands[i];
+        // Fully transparent, a command draws nothing however it moves (a hidden hint still tweening, say).
+        if (before.Color.A8 == 0 && now.Color.A8 == 0) return true;
         if (!before.Equals(now) || _versions[i] != (now.Texture?.Version ?? 0)) return false;
         if (now.Kind != UiDrawCommandKind.Triangles) return true;
         var start = Math.Max(0, now.VertexStart);

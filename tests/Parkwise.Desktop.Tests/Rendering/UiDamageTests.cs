@@ -114,6 +114,20 @@ public sealed class UiDamageTests : IDisposable
         Assert.Contains(damage.Regions, r => r.Contains(new Vector2(1460, Height - 790)) && r.Contains(new Vector2(1590, Height - 890)));
     }
 
+    [Fact]
+    public void An_invisible_image_moving_damages_nothing_until_it_shows()
+    {
+        var damage = new UiDamage();
+        _right.Color = Color.White.WithAlpha(0f);
+        damage.Update(List(), out _);
+        _right.RectTransform!.AnchoredPosition = new Vector2(1400, 700);
+        Assert.False(damage.Update(List(), out _));
+
+        _right.Color = Color.White.WithAlpha(0.5f);
+        Assert.True(damage.Update(List(), out var shown));
+        Assert.True(shown.Contains(new Vector2(1450, Height - 750)));
+    }
+
     [Theory]
     [InlineData(0f, 100f, 20f)]
     [InlineData(90f, 20f, 100f)]
