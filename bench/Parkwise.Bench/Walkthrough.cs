@@ -124,8 +124,7 @@ public sealed class Walkthrough
         if (!Check("three_crashes", CrashThreeTimes())) return;
         Frames(60);
         Picture("game-over");
-        // A between-screens advert may come first; the continue is paid by the rewarded one after it.
-        if (!Check("continue_button", Click("ContinueFreeButton") && Until(() => AdvertClosedUnless(AdvertKind.Rewarded), 60 * 30))) return;
+        if (!Check("continue_button", AskForContinue())) return;
         Frames(120);
         Picture("rewarded-advert");
         // Watched to the end, the advert says so and offers its close button.
@@ -187,6 +186,22 @@ public sealed class Walkthrough
         Frames(40);
         Click("BackButton");
         return Check("back_to_menu", Until(() => MenuReadiness.IsInteractive(Game), 120));
+    }
+
+    /// <summary>
+    /// Presses CONTINUE FREE until its rewarded advert is on screen. The game over sometimes brings a between-screens
+    /// advert, which may come up over the panel just as it is pressed: that one is closed and the press made again.
+    /// </summary>
+    private bool AskForContinue()
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            Until(AdvertClosed, 60 * 30);
+            if (Click("ContinueFreeButton") && Until(() => AdvertClosedUnless(AdvertKind.Rewarded) || _app.AdvertShowing == AdvertKind.Interstitial, 60 * 10)
+                && _app.AdvertShowing == AdvertKind.Rewarded) return true;
+        }
+
+        return false;
     }
 
     /// <summary>Puts the car in front of a parked car and drives into it, three times over.</summary>
