@@ -58,7 +58,8 @@ public sealed class Walkthrough
 
     private void Play()
     {
-        if (!Check("daily_rewards", Until(() => Find(Game, "Day1") is not null, 600))) return;
+        // The day comes from the date service on a worker: frames go on meanwhile.
+        if (!Check("daily_rewards", Until(() => Find(Game, "Day1") is not null, 60 * 30))) return;
         Frames(60);
         Picture("daily-rewards");
         var cash = Game.SecurePrefs.GetInt(ProfileKeys.Money, 0);
