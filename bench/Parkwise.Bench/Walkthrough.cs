@@ -3,6 +3,7 @@ using Parkwise.Desktop;
 using Parkwise.Desktop.Adverts;
 using Parkwise.Desktop.Cli;
 using Parkwise.Game.Core;
+using Parkwise.Game.Hosting;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.Menu;
 using Parkwise.Game.Scenes.Shared;
@@ -253,18 +254,13 @@ public sealed class Walkthrough
     {
         for (var i = 0; i < 60 * 30; i++)
         {
-            var t = car.Transform;
-            var toTarget = target - t.Position;
-            var along = Vector3.Dot(toTarget, t.Forward);
-            var side = Vector3.Dot(toTarget, t.Right);
-            var speed = car.AbsoluteSpeed;
-            var wanted = Math.Min(12f, MathF.Sqrt(2f * 1.2f * MathF.Max(0f, along)) * 3.6f);
-            Set(Key.Up, along > 0.15f && speed < wanted - 1f);
-            Set(Key.Down, along <= 0.15f || speed > wanted + 1.5f);
-            Set(Key.Right, along > 1.5f && side > 0.15f);
-            Set(Key.Left, along > 1.5f && side < -0.15f);
+            var keys = StopAtKeys.Next(car, target, topKmh: 12f);
+            Set(Key.Up, keys.Up);
+            Set(Key.Down, keys.Down);
+            Set(Key.Left, keys.Left);
+            Set(Key.Right, keys.Right);
             Frames(1);
-            if (along <= 0.15f && speed < 0.2f) break;
+            if (keys.Stopped) break;
         }
 
         _held.Clear();

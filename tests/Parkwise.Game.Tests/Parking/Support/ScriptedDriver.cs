@@ -18,22 +18,17 @@ internal sealed class ScriptedDriver(HeadlessGame game, VehicleController car)
         var frames = (int)(maxSeconds * 60);
         for (var i = 0; i < frames; i++)
         {
-            var t = car.Transform;
-            var toTarget = target - t.Position;
-            var along = Vector3.Dot(toTarget, t.Forward);
-            var side = Vector3.Dot(toTarget, t.Right);
-            var speed = car.AbsoluteSpeed;
-            // Brake in time: the speed that stops in the distance left at a gentle 1.2 m/s², at most a walking 10 km/h.
-            var wanted = Math.Min(10f, MathF.Sqrt(2f * 1.2f * MathF.Max(0f, along)) * 3.6f);
-            Set(Key.Up, along > 0.15f && speed < wanted - 1f);
-            Set(Key.Down, along <= 0.15f || speed > wanted + 1.5f);
-            Set(Key.Right, along > 1.5f && side > 0.15f);
-            Set(Key.Left, along > 1.5f && side < -0.15f);
+            // At most a walking 10 km/h.
+            var keys = StopAtKeys.Next(car, target, topKmh: 10f);
+            Set(Key.Up, keys.Up);
+            Set(Key.Down, keys.Down);
+            Set(Key.Left, keys.Left);
+            Set(Key.Right, keys.Right);
             game.RunFrames(1);
-            if (along <= 0.15f && speed < 0.2f) break;
+            if (keys.Stopped) break;
         }
 
-        foreach (var k in new[] { Key.Up, Key.Down, Key.Left, Key.Right }) game.Release(k);
+        foreach (var k in StopAtKeys.Used) game.Release(k);
         game.RunFrames(10);
         return Vector3.Distance(car.Transform.Position, target) < 0.6f && car.AbsoluteSpeed < 0.5f;
     }
