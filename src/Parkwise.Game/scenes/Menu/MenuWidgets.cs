@@ -123,6 +123,22 @@ public static class MenuWidgets
     }
 
     /// <summary>A rounded card with a soft shadow, tinted.</summary>
+    /// <summary>
+    /// A big menu card's top: a soft white glow and the icon on it, centred, <paramref name="glowTop"/> and
+    /// <paramref name="iconTop"/> down from the card's top edge; neither takes clicks.
+    /// </summary>
+    public static Image CardIcon(GameObject card, Sprite icon, float glowAlpha, float glowTop, float glowSize, float iconTop)
+    {
+        var glow = card.CreateImage("Glow", Color.White.WithAlpha(glowAlpha), UiArt.Glow);
+        glow.RaycastTarget = false;
+        glow.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -glowTop), new Vector2(glowSize, glowSize), new Vector2(0.5f, 1f));
+        var image = card.CreateImage("Icon", Color.White, icon);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        image.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -iconTop), new Vector2(220f, 220f), new Vector2(0.5f, 1f));
+        return image;
+    }
+
     public static Image Card(GameObject parent, string name, Color tint) => parent.CreateImage(name, tint, UiArt.PanelShadow);
 
     /// <summary>

@@ -76,13 +76,7 @@ public static class ModeSelectionPanel
         button.Rect().SizeDelta = CardSize;
         var insets = UiArt.ButtonInsets;
 
-        var glow = button.GameObject.CreateImage("Glow", Color.White.WithAlpha(0.45f), UiArt.Glow);
-        glow.RaycastTarget = false;
-        glow.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(330f, 330f), new Vector2(0.5f, 1f));
-        var image = button.GameObject.CreateImage("Icon", Color.White, icon);
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(220f, 220f), new Vector2(0.5f, 1f));
+        var image = MenuWidgets.CardIcon(button.GameObject, icon, glowAlpha: 0.45f, glowTop: 10f, glowSize: 330f, iconTop: 60f);
 
         var titleLabel = MenuWidgets.Outlined(MenuWidgets.Text(button.GameObject, "Title", title, 48, minSize: 18));
         titleLabel.RectTransform!.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0f, -52f), new Vector2(CardSize.X - 50f, 112f));

@@ -70,13 +70,7 @@ public static class ParkingModePanel
         button.Rect().SizeDelta = CardSize;
         var insets = UiArt.ButtonInsets;
 
-        var glow = button.GameObject.CreateImage("Glow", Color.White.WithAlpha(0.4f), UiArt.Glow);
-        glow.RaycastTarget = false;
-        glow.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(340f, 340f), new Vector2(0.5f, 1f));
-        var image = button.GameObject.CreateImage("Icon", Color.White, icon);
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(220f, 220f), new Vector2(0.5f, 1f));
+        var image = MenuWidgets.CardIcon(button.GameObject, icon, glowAlpha: 0.4f, glowTop: 6f, glowSize: 340f, iconTop: 56f);
 
         titleLabel = MenuWidgets.Outlined(MenuWidgets.Text(button.GameObject, "Title", title, 50, minSize: 18));
         titleLabel.RectTransform!.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0f, -44f), new Vector2(CardSize.X - 60f, 110f));
