@@ -42,6 +42,7 @@ public sealed unsafe class ViewPainter : IDisposable
     private int _instanceCursor;
 
     private ScreenFootprint _moving;
+    private bool _trackMoving;
     private SceneShader? _boundShader;
     private SurfaceKey? _boundSurface;
     private Color _boundColor;
@@ -90,6 +91,8 @@ public sealed unsafe class ViewPainter : IDisposable
     public void Prepare(ViewSetup view, IReadOnlyList<SceneBatch> batches, ViewPart parts)
     {
         _moving.Clear();
+        // Only a still view, whose static opaque chunks are a kept picture, asks where the rest falls.
+        _trackMoving = (parts & ViewPart.StaticOpaque) == 0;
         _opaque.Clear();
         _transparent.Clear();
         foreach (var g in _groups.Values) _spareGroups.Push(g);
@@ -174,7 +177,7 @@ public sealed unsafe class ViewPainter : IDisposable
                     var wanted = chunk.Key.Surface.Shader == ShaderKind.Transparent ? ViewPart.StaticTransparent : ViewPart.StaticOpaque;
                     if ((parts & wanted) == 0) continue;
                     Add(new DrawItem(part, chunk.Key.Surface, color, Matrix4x4.Identity, distance));
-                    if (wanted == ViewPart.StaticTransparent) _moving.Add(view.ViewProjection, part.BoundsMin, part.BoundsMax, view.Width, view.Height);
+                    if (_trackMoving && wanted == ViewPart.StaticTransparent) _moving.Add(view.ViewProjection, part.BoundsMin, part.BoundsMax, view.Width, view.Height);
                 }
             }
 
@@ -190,7 +193,7 @@ public sealed unsafe class ViewPainter : IDisposable
                 if (distance > reach || !view.Frustum.Intersects(min, max)) continue;
                 var gpu = _meshes.Get(mesh, view.Frame);
                 if (gpu is null) continue;
-                _moving.Add(view.ViewProjection, min, max, view.Width, view.Height);
+                if (_trackMoving) _moving.Add(view.ViewProjection, min, max, view.Width, view.Height);
                 var material = r.SharedMaterial ?? _fallback;
                 var surface = SurfaceKey.Of(material);
                 foreach (var part in gpu.Parts)
