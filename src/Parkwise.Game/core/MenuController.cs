@@ -54,6 +54,11 @@ public sealed class MenuController : CurrencyController
     public Label? loadingText;
     public GameLinks links = GameLinks.Default;
 
+    /// <summary>Seconds after a follow or subscribe press before the offer shows as taken and the counters count.</summary>
+    public const float FreeRewardShowDelay = 0.7f;
+
+    private bool _watchAdPaid;
+
     public static MenuController? Instance
     {
         get => Singletons.Get<MenuController>();
@@ -160,6 +165,7 @@ public sealed class MenuController : CurrencyController
                 (url, key) = (youtubeUrl, ProfileKeys.Youtube);
                 break;
             case FreeRewardTypes.WatchAD:
+                if (_watchAdPaid) return;
                 ADManager.Instance?.ShowRewarded(RewardKeys.FreeReward);
                 Host.Log.Info("REWARDED!");
                 AnalyticsManager.Instance?.FreeReward(FreeRewardTypes.WatchAD);
@@ -170,6 +176,9 @@ public sealed class MenuController : CurrencyController
 
         OpenLink(url);
         if (Host.SecurePrefs.GetInt(key, 0) == 1) return;
+        // Marked taken and paid at the press, in one transaction: a second quick press finds it taken.
+        Wallet.Of(Host).Earn(FreeRewardTypes.Money, FreeRewardTypes.Gold, () => Host.SecurePrefs.SetInt(key, 1));
+        DelayCountUp(FreeRewardShowDelay);
         StartRoutine(GiveReward(key));
         AnalyticsManager.Instance?.FreeReward(key);
     }
@@ -177,9 +186,10 @@ public sealed class MenuController : CurrencyController
     /// <summary>The advert of the watch-video offer was watched to the end: pay, and close the offer until the menu reloads.</summary>
     public void WatchAdRewarded()
     {
-        var controller = Instance ?? this;
-        controller.MoneyTransaction(ProfileKeys.Money, false, FreeRewardTypes.Money);
-        controller.MoneyTransaction(ProfileKeys.Gold, false, FreeRewardTypes.Gold);
+        // Once per visit of the menu, however many adverts report a reward.
+        if (_watchAdPaid) return;
+        _watchAdPaid = true;
+        Wallet.Of(Host).Earn(FreeRewardTypes.Money, FreeRewardTypes.Gold);
         DisableWatchAd();
     }
 
@@ -188,7 +198,10 @@ public sealed class MenuController : CurrencyController
         if (watchAD is not null) watchAD.Interactable = false;
     }
 
-    /// <summary>Pays a follow or subscribe reward a moment after its page opened, and marks it taken.</summary>
+    /// <summary>
+    /// Shows a follow or subscribe reward as taken a moment after its page opened. The reward itself was paid and
+    /// marked taken at the press.
+    /// </summary>
     public IEnumerator GiveReward(string reward)
     {
         (Button? button, GameObject? amountA, GameObject? amountB) = reward switch
@@ -198,10 +211,7 @@ public sealed class MenuController : CurrencyController
             _ => ((Button?)null, (GameObject?)null, (GameObject?)null),
         };
         if (reward is not (ProfileKeys.Instagram or ProfileKeys.Youtube)) yield break;
-        yield return new WaitForSeconds(0.7f);
-        Host.SecurePrefs.SetInt(reward, 1);
-        MoneyTransaction(ProfileKeys.Money, false, FreeRewardTypes.Money);
-        MoneyTransaction(ProfileKeys.Gold, false, FreeRewardTypes.Gold);
+        yield return new WaitForSeconds(FreeRewardShowDelay);
         amountA?.SetActive(false);
         amountB?.SetActive(false);
         if (button is { GameObject.ChildCount: > 2 }) button.GameObject.GetChild(2).SetActive(true);

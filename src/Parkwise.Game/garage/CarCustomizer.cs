@@ -132,8 +132,20 @@ public sealed class CarCustomizer : Component
 
     public void BuyColorButton(int price)
     {
-        var secure = Host.SecurePrefs;
-        if (secure.GetInt(ProfileKeys.Gold, 0) < price)
+        var swatch = _buttonName;
+        if (PreviewedSwatch is null)
+        {
+            Host.Log.Warning($"No swatch named \"{swatch}\" is on show; nothing was bought.");
+            return;
+        }
+
+        // The gold, the owned flag and the swatch kept for the car are stored in one transaction.
+        var bought = Wallet.Of(Host).TrySpend(ProfileKeys.Gold, price, () =>
+        {
+            Host.SecurePrefs.SetInt(swatch, 1);
+            SelectColorButton();
+        });
+        if (!bought)
         {
             purchaseProcessObjects?.SetActive(false);
             if (pop_up_message is not null) pop_up_message.Text = LanguageManager.Current.notEnoughMoney;
@@ -141,20 +153,24 @@ public sealed class CarCustomizer : Component
         }
 
         pop_up?.SetActive(false);
-        Controller()?.MoneyTransaction(ProfileKeys.Gold, true, price);
-        Host.Log.Info(_buttonName);
-        secure.SetInt(_buttonName, 1);
+        Host.Log.Info(swatch);
         CheckColorsAvailability();
-        SelectColorButton();
     }
 
     public void WatchADButton() => ADManager.Instance?.ShowRewarded(RewardKeys.Camouflage);
 
     public void UnlockCamouflage()
     {
+        if (PreviewedSwatch is null)
+        {
+            Host.Log.Warning($"No swatch named \"{_buttonName}\" is on show; the advert unlocked nothing.");
+            return;
+        }
+
         Host.SecurePrefs.SetInt(_buttonName, 1);
-        CheckColorsAvailability();
         SelectColorButton();
+        Host.Store.Commit();
+        CheckColorsAvailability();
     }
 
     public void CheckColorsAvailability()
@@ -303,8 +319,6 @@ public sealed class CarCustomizer : Component
     }
 
     private Material? CarOnShowMaterial() => CarOnShow()?.GetComponent<CarInfoGiver>()?.car?.bodyMaterial;
-
-    private MenuController? Controller() => GetComponent<MenuController>() ?? MenuController.Instance;
 
     private static void Show(Component? component, bool shown)
     {

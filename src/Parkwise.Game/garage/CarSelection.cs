@@ -160,12 +160,16 @@ public sealed class CarSelection : Component
         };
         if (currency is null) return;
 
-        var secure = Host.SecurePrefs;
         var isGold = currency == ProfileKeys.Gold;
-        if (secure.GetInt(currency, 0) >= targetCar.price)
+        var car = targetCar;
+        // The price, the owned flag and the selection are stored in one transaction, at the press.
+        var bought = Wallet.Of(Host).TrySpend(currency, car.price, () =>
         {
-            menuController?.MoneyTransaction(currency, true, targetCar.price);
-            secure.SetInt(targetCar.name, 1);
+            Host.SecurePrefs.SetInt(car.name, 1);
+            SelectCar();
+        });
+        if (bought)
+        {
             menuController?.animator?.SetTrigger("warningpanel_close");
             menuController?.animator?.SetTrigger("garagemenu_open");
             Show(greyPanel, false);
@@ -175,7 +179,6 @@ public sealed class CarSelection : Component
             analytics?.SendFirebaseEvent(targetCar.name);
             if (isGold) analytics?.SendFirebaseEvent("CarPurchased: " + targetCar.name);
             analytics?.SendFirebaseEvent(targetCar.name + (isGold ? "_gold" : "_money"));
-            SelectCar();
             return;
         }
 
@@ -286,13 +289,6 @@ public sealed class CarSelection : Component
             secure.SetInt(ProfileKeys.Gold, defaultGold);
             for (var i = 0; i < n - 1; i++) secure.SetInt(cars[i].Name, 0);
             if (n > 0) secure.SetInt(cars[0].Name, 1);
-
-            // The menu controller read the balances at its own start, before this profile existed.
-            if (menuController is not null)
-            {
-                menuController.virtualMoney = defaultMoney;
-                menuController.virtualGold = defaultGold;
-            }
         }
 
         targetCar = CarAt(currentCar);

@@ -91,14 +91,12 @@ public sealed class LevelSystem : Component
                     SendEventFirebase("DriftMode_entered");
                     Host.PlainPrefs.SetInt(ProfileKeys.DriftModeSelected, 1);
                 }
-                else if (Secure.GetInt(ProfileKeys.Money, 0) < driftModePrice)
+                else if (!Wallet.Of(Host).TrySpend(ProfileKeys.Money, driftModePrice, () => Secure.SetInt(ProfileKeys.DriftModeUnlocked, 1)))
                 {
                     NotEnoughMoneyPanel();
                 }
                 else
                 {
-                    menuController?.MoneyTransaction(ProfileKeys.Money, true, driftModePrice);
-                    Secure.SetInt(ProfileKeys.DriftModeUnlocked, 1);
                     toUnlockDriftMode?.SetActive(false);
                     driftInfo?.GameObject.SetActive(true);
                     CheckDriftMode();
@@ -113,15 +111,13 @@ public sealed class LevelSystem : Component
                     Host.PlainPrefs.SetInt(ProfileKeys.DriftModeSelected, 0);
                     SendEventFirebase("FunMode_selected");
                 }
-                else if (Secure.GetInt(ProfileKeys.Money, 0) < funModePrice)
+                else if (!Wallet.Of(Host).TrySpend(ProfileKeys.Money, funModePrice, () => Secure.SetInt(ProfileKeys.FunModeUnlocked, 1)))
                 {
                     SendEventFirebase("FunMode_couldNotEnter");
                     NotEnoughMoneyPanel();
                 }
                 else
                 {
-                    menuController?.MoneyTransaction(ProfileKeys.Money, true, funModePrice);
-                    Secure.SetInt(ProfileKeys.FunModeUnlocked, 1);
                     toUnlockFunMode?.SetActive(false);
                     funInfo?.GameObject.SetActive(true);
                     CheckFunMode();
@@ -146,6 +142,7 @@ public sealed class LevelSystem : Component
     {
         Host.Log.Info("FREE MODE UNLOCKED!");
         Secure.SetInt(ProfileKeys.FreeModeUnlocked, 1);
+        Host.Store.Commit();
         SendEventFirebase("FreeMode_unlocked");
         toUnlockFreeMode?.SetActive(false);
     }

@@ -98,15 +98,19 @@ public sealed class LevelDetection : Component
         }
     }
 
+    /// <summary>
+    /// The last bay is parked: the screens decide whether the attempt still counts (not once it was lost) and store
+    /// the next level's unlock with the reward, in one transaction.
+    /// </summary>
     public void LevelCompleted()
     {
         var level = LevelController.Instance;
         if (level is not null) level.stopTimer = true;
         var selected = Host.PlainPrefs.GetInt(ProfileKeys.SelectedLevel);
         Show("LEVEL_COMPLETED (LEVEL DETECTION), " + selected);
-        Host.Log.Info("LEVEL_COMPLETED");
-        uiController?.LevelCompleted();
-        Host.SecurePrefs.SetInt(ProfileKeys.Level(selected + 1), 1);
+        var ui = uiController ?? UIController.Instance;
+        if (ui is null) Host.Log.Error("LevelDetection: no UI controller to complete the level; nothing is stored.");
+        ui?.LevelCompleted();
     }
 
     protected override void Awake()

@@ -72,6 +72,7 @@ public sealed class UIController : CurrencyController
     public Button? nextLevelButton;
 
     private bool _completionWhilePaused;
+    private bool _levelWon;
     private bool _changingScene;
 
     public static UIController? Instance
@@ -89,49 +90,47 @@ public sealed class UIController : CurrencyController
 
     private int LevelReward => Host.SecurePrefs.GetInt(ProfileKeys.LevelCost(SelectedLevel), 0);
 
+    /// <summary>
+    /// The last bay of the level was parked. Unless the attempt was lost a moment earlier, the level is won at once:
+    /// the next level's unlock and the reward are stored together now, and the panel counts the reward up after it
+    /// slid in (or, when the pause menu is open, once the player resumes).
+    /// </summary>
     public void LevelCompleted()
     {
+        // A level lost a moment earlier stays lost: one outcome panel at a time, and no unlock for a lost attempt.
+        if (gameOverMenu is { ActiveSelf: true }) return;
+        if (_levelWon && !_completionWhilePaused) return;
+        if (!_levelWon)
+        {
+            _levelWon = true;
+            if (levelController is not null) levelController.stopTimer = true;
+            DelayCountUp(RewardDelay);
+            StoreWin();
+        }
+
         if (isPaused)
         {
-            // Shown on resume: a level won in the instant of pausing must not lose its reward.
+            // Shown on resume; the win itself is already stored.
             _completionWhilePaused = true;
             return;
         }
 
-        // A level lost a moment earlier stays lost: one outcome panel at a time.
-        if (gameOverMenu is { ActiveSelf: true }) return;
-
-        ADManager.Instance?.RequestInterstitial();
-        controlsCanvas?.SetActive(false);
-        var reward = LevelReward;
-        if (x3MoreRewardText is not null)
-            x3MoreRewardText.Text = "+" + NumberFormat.Grouped(2L * reward, Host.Device.Culture);
-
-        topPanel?.SetActive(true);
-        levelCompletedMenu?.SetActive(true);
-        var tweener = Host.Tweener;
-        if (levelCompletedHeader is not null) tweener.AnchorPos(levelCompletedHeader, HeaderRest, PanelSlideSeconds);
-        if (levelCompletedPanel is not null) tweener.AnchorPos(levelCompletedPanel, CompletedPanelRest, PanelSlideSeconds);
-
-        var header = HeaderLabel(levelCompletedHeader);
-        if (rewardText is not null) rewardText.Text = "";
-        if (congratulationsText is not null) congratulationsText.Text = "";
-        if (header is not null) header.Text = "";
-        var congratulation = IsLastLevel ? Texts.parkingModeFinished : Texts.congratulations;
-        if (congratulationsText is not null) tweener.Text(congratulationsText, congratulation, 1.5f, richText: true).SetEase(Ease.Linear);
-        if (rewardText is not null) tweener.Text(rewardText, Texts.reward + NumberFormat.Plain(reward), 1.5f, richText: true).SetEase(Ease.Linear);
-        if (header is not null) header.Text = Texts.levelCompleted;
-
-        tweener.DelayedCall(RewardDelay, () => MoneyTransaction(ProfileKeys.Money, false, reward), realtime: true, target: this);
+        _completionWhilePaused = false;
+        ShowLevelCompleted();
     }
+
+    /// <summary>Whether this visit's level was won (its reward and the next level's unlock are stored).</summary>
+    public bool LevelWon => _levelWon;
 
     public void x3MoreReward() => ADManager.Instance?.ShowRewarded(RewardKeys.X3MoreReward);
 
     public void x3MoreRewarded()
     {
-        MoneyTransaction(ProfileKeys.Money, false, 2 * LevelReward);
-        Disablex3MoreRewards();
+        // Once per visit, and only for a level won in it: the advert pays twice the reward more, in 64 bits.
+        if (rewardedWatched || !_levelWon) return;
         rewardedWatched = true;
+        Wallet.Of(Host).Earn(ProfileKeys.Money, 2L * Math.Max(0, LevelReward));
+        Disablex3MoreRewards();
     }
 
     public void Disablex3MoreRewards()
@@ -143,7 +142,7 @@ public sealed class UIController : CurrencyController
     {
         if (gameOverMenu is { ActiveSelf: true } || isPaused) return;
         // A level won a moment earlier stays won.
-        if (levelCompletedMenu is { ActiveSelf: true }) return;
+        if (_levelWon || levelCompletedMenu is { ActiveSelf: true }) return;
 
         controlsCanvas?.SetActive(false);
         topPanel?.SetActive(true);
@@ -235,18 +234,18 @@ public sealed class UIController : CurrencyController
             return;
         }
 
-        var secure = Host.SecurePrefs;
-        var gold = secure.GetInt(ProfileKeys.Gold, 0);
-        if (gold < amount)
+        var level = SelectedLevel;
+        var paid = Wallet.Of(Host).TrySpend(ProfileKeys.Gold, amount, () =>
+        {
+            Host.SecurePrefs.SetInt(ProfileKeys.Level(level + 1), 1);
+            Host.PlainPrefs.SetInt(ProfileKeys.SelectedLevel, level + 1);
+        });
+        if (!paid)
         {
             notEnoughMoneyPanel?.SetActive(true);
             return;
         }
 
-        var level = SelectedLevel;
-        secure.SetInt(ProfileKeys.Level(level + 1), 1);
-        Host.PlainPrefs.SetInt(ProfileKeys.SelectedLevel, level + 1);
-        secure.SetInt(ProfileKeys.Gold, gold - amount);
         if (isPaused) Host.Time.TimeScale = 1f;
         AnalyticsManager.Instance?.DesignEvent("SkipLevel");
         ChangeScene(2);
@@ -284,7 +283,6 @@ public sealed class UIController : CurrencyController
         pauseMenu?.SetActive(false);
         controlsCanvas?.SetActive(true);
         if (!_completionWhilePaused) return;
-        _completionWhilePaused = false;
         if (levelController is not null) levelController.stopTimer = true;
         LevelCompleted();
     }
@@ -343,6 +341,44 @@ public sealed class UIController : CurrencyController
     }
 
     protected override void Update() => SetMoneyAndGold();
+
+    /// <summary>The next level's unlock (none past the last level) and the reward, in one store transaction.</summary>
+    private void StoreWin()
+    {
+        var level = SelectedLevel;
+        var reward = LevelReward;
+        if (reward < 0) Host.Log.Warning($"Level {level} has a negative reward ({reward}); it pays nothing.");
+        Wallet.Of(Host).Earn(ProfileKeys.Money, Math.Max(0, reward), () =>
+        {
+            if (level >= 1 && !IsLastLevel) Host.SecurePrefs.SetInt(ProfileKeys.Level(level + 1), 1);
+        });
+        Host.Log.Info("LEVEL_COMPLETED");
+    }
+
+    private void ShowLevelCompleted()
+    {
+        DelayCountUp(RewardDelay);
+        ADManager.Instance?.RequestInterstitial();
+        controlsCanvas?.SetActive(false);
+        var reward = Math.Max(0, LevelReward);
+        if (x3MoreRewardText is not null)
+            x3MoreRewardText.Text = "+" + NumberFormat.Grouped(2L * reward, Host.Device.Culture);
+
+        topPanel?.SetActive(true);
+        levelCompletedMenu?.SetActive(true);
+        var tweener = Host.Tweener;
+        if (levelCompletedHeader is not null) tweener.AnchorPos(levelCompletedHeader, HeaderRest, PanelSlideSeconds);
+        if (levelCompletedPanel is not null) tweener.AnchorPos(levelCompletedPanel, CompletedPanelRest, PanelSlideSeconds);
+
+        var header = HeaderLabel(levelCompletedHeader);
+        if (rewardText is not null) rewardText.Text = "";
+        if (congratulationsText is not null) congratulationsText.Text = "";
+        if (header is not null) header.Text = "";
+        var congratulation = IsLastLevel ? Texts.parkingModeFinished : Texts.congratulations;
+        if (congratulationsText is not null) tweener.Text(congratulationsText, congratulation, 1.5f, richText: true).SetEase(Ease.Linear);
+        if (rewardText is not null) tweener.Text(rewardText, Texts.reward + NumberFormat.Plain(reward), 1.5f, richText: true).SetEase(Ease.Linear);
+        if (header is not null) header.Text = Texts.levelCompleted;
+    }
 
     private void WithholdWaysOn()
     {

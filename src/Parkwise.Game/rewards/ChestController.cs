@@ -24,6 +24,8 @@ public sealed class ChestController : Component
     /// <summary>Local-clock ticks (100 ns since year 1) of the last opening; 0 when never opened.</summary>
     public ulong lastChestOpen;
 
+    private bool? _loggedReady;
+
     /// <summary>The plain-store key of a chest type's opening time.</summary>
     public static string KeyFor(ChestType type) => type == ChestType.Gold ? ProfileKeys.LastGoldChestOpen : ProfileKeys.LastSilverChestOpen;
 
@@ -49,11 +51,18 @@ public sealed class ChestController : Component
     public bool IsChestReady()
     {
         var now = Host.Device.LocalTicks;
-        var log = Host.Log;
-        log.Info("diff: " + ElapsedTicks(now, lastChestOpen).ToString(CultureInfo.InvariantCulture));
         var left = SecondsLeft(now, lastChestOpen, waitTimeMiliSeconds);
-        log.Info(left.ToString(CultureInfo.InvariantCulture) + " seconds left.");
-        if (left > 0) return false;
+        var ready = left <= 0;
+        // The check runs every frame while the chest waits; its two lines go to the log when the answer changes.
+        if (_loggedReady != ready)
+        {
+            _loggedReady = ready;
+            var log = Host.Log;
+            log.Info("diff: " + ElapsedTicks(now, lastChestOpen).ToString(CultureInfo.InvariantCulture));
+            log.Info(left.ToString(CultureInfo.InvariantCulture) + " seconds left.");
+        }
+
+        if (!ready) return false;
         if (chestButton is not null) chestButton.Interactable = true;
         return true;
     }
@@ -66,11 +75,16 @@ public sealed class ChestController : Component
 
     public void ChestClick()
     {
+        // A press that reaches a chest still waiting (a click queued behind the frame that greyed it) pays nothing.
+        if (SecondsLeft(Host.Device.LocalTicks, lastChestOpen, waitTimeMiliSeconds) > 0) return;
         var now = Host.Device.LocalTicks;
         lastChestOpen = unchecked((ulong)now);
-        Host.PlainPrefs.SetString(KeyFor(chestType), lastChestOpen.ToString(CultureInfo.InvariantCulture));
         if (chestButton is not null) chestButton.Interactable = false;
-        MenuController.Instance?.MoneyTransaction(ProfileKeys.Money, false, Payout);
+        _loggedReady = null;
+        // The opening time and the payout are stored together: a quit at any moment neither loses the cash nor
+        // leaves a chest that pays twice.
+        Wallet.Of(Host).Earn(ProfileKeys.Money, Payout,
+            () => Host.PlainPrefs.SetString(KeyFor(chestType), lastChestOpen.ToString(CultureInfo.InvariantCulture)));
     }
 
     protected override void Start()

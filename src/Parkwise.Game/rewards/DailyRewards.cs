@@ -54,6 +54,9 @@ public sealed class DailyRewards : Component, IMenuChangeListener
     /// <summary>The date saved when today's reward is taken.</summary>
     public string _dateNowStr = "";
 
+    // The calendar position stored when today's reward is collected; null when arranging did not move it.
+    private int? _dayCountAtCollect;
+
     /// <summary>How long the main menu shows before a due calendar opens over it, in seconds of real time.</summary>
     public float autoOpenDelay = 0.35f;
 
@@ -174,14 +177,13 @@ public sealed class DailyRewards : Component, IMenuChangeListener
         canvas?.SetTrigger("dailyrewardsmenu_open");
         MenuController.Instance?.ChangeMenu(MenuNames.DailyRewards);
 
-        var secure = Host.SecurePrefs;
         var days = DaysSinceLastReward();
         if (days is null)
         {
             Host.Log.Info("First play");
             ActivateButton(0);
             _dateNowStr = date;
-            secure.SetInt(ProfileKeys.PlayGameCount, 1);
+            _dayCountAtCollect = 1;
             if (!buttonClicked) rewardTaken = false;
         }
         else if (days <= 0)
@@ -201,7 +203,7 @@ public sealed class DailyRewards : Component, IMenuChangeListener
         {
             Host.Log.Info("22222");
             ActivateButton(0);
-            secure.SetInt(ProfileKeys.PlayGameCount, 1);
+            _dayCountAtCollect = 1;
             _dateNowStr = ServerDateWrittenBack();
             rewardTaken = false;
         }
@@ -211,43 +213,55 @@ public sealed class DailyRewards : Component, IMenuChangeListener
 
     public void ArrangeRewards()
     {
-        var secure = Host.SecurePrefs;
-        var i = secure.GetInt(ProfileKeys.PlayGameCount, 0);
+        var i = Host.SecurePrefs.GetInt(ProfileKeys.PlayGameCount, 0);
         var last = rewardButtons.Length - 1;
+        if (i < 0 || i > last)
+        {
+            Host.Log.Warning($"\"{ProfileKeys.PlayGameCount}\" is {i}, outside the calendar's days 0 to {last}; the series starts again at day 1.");
+            i = 0;
+        }
+
+        // The day counter moves when the reward is collected, not when the calendar is shown.
         if (i == last)
         {
             ActivateButton(last);
+            _dayCountAtCollect = last;
             return;
         }
 
         ActivateButton(i);
-        secure.SetInt(ProfileKeys.PlayGameCount, i + 1);
+        _dayCountAtCollect = i + 1;
     }
 
     /// <summary>Pressed: a day button; <paramref name="value"/> is its day number (1-based).</summary>
     public void RewardPlayer(int value)
     {
         if (value < 1 || value > dailyRewards.Length || dailyRewards[value - 1] is not { } asset) return;
-        SaveDate(_dateNowStr);
+
+        // The date, the day counter and a won car's selection are stored with the reward itself, at the collect:
+        // a player who leaves before collecting finds the same reward waiting, and "SelectedCar" never names a car
+        // that is not owned.
+        var dateNow = _dateNowStr;
+        var dayCount = _dayCountAtCollect;
+        int? carToSelect = asset.rewardType == RewardType.Car ? value switch { 14 => 13, 7 => 8, _ => null } : null;
+        void AlsoStore()
+        {
+            SaveDate(dateNow);
+            if (dayCount is { } count) Host.SecurePrefs.SetInt(ProfileKeys.PlayGameCount, count);
+            if (carToSelect is { } car) Host.PlainPrefs.SetInt(ProfileKeys.SelectedCar, car);
+        }
+
         var screen = RewardScreen.Instance;
         if (asset.rewardType == RewardType.Car)
         {
-            if (value == 14)
-            {
-                if (screen is not null) screen.customSprite = car2Sprite;
-                Host.PlainPrefs.SetInt(ProfileKeys.SelectedCar, 13);
-            }
-            else if (value == 7)
-            {
-                if (screen is not null) screen.customSprite = car1Sprite;
-                Host.PlainPrefs.SetInt(ProfileKeys.SelectedCar, 8);
-            }
-
-            screen?.GiveCar(asset.rewardCar);
+            if (screen is not null) screen.customSprite = value == 14 ? car2Sprite : value == 7 ? car1Sprite : screen.customSprite;
+            if (screen is not null) screen.GiveCar(asset.rewardCar, AlsoStore);
+            else Host.Log.Warning("No reward screen to hand the car over; nothing was paid.");
         }
         else
         {
-            screen?.GiveReward(asset.rewardType, asset.rewardValue);
+            if (screen is not null) screen.GiveReward(asset.rewardType, asset.rewardValue, AlsoStore);
+            else Host.Log.Warning("No reward screen to hand the reward over; nothing was paid.");
         }
 
         TickUp(PressedDayButton(value));

@@ -38,6 +38,7 @@ public sealed class RewardScreen : Component
     public Car? _sentCar;
 
     private Tween? _fade;
+    private Action? _alsoStore;
 
     // A reward is paid once: a second press of collect (or the back key) while the screen fades out pays nothing.
     private bool _pending;
@@ -56,10 +57,16 @@ public sealed class RewardScreen : Component
     /// <summary>Whether a reward waits to be collected.</summary>
     public bool IsPending => _pending;
 
-    public void GiveReward(RewardType rewardType, int value)
+    /// <summary>
+    /// Opens the screen for an amount of cash or gold. <paramref name="alsoStore"/> holds the writes that belong to
+    /// this reward (the daily calendar's date and day); they are stored with the credit, at the collect, so a reward
+    /// left on screen is neither paid nor marked taken.
+    /// </summary>
+    public void GiveReward(RewardType rewardType, int value, Action? alsoStore = null)
     {
         OpenRewardScreen();
         _pending = true;
+        _alsoStore = alsoStore;
         _sentValue = value;
         _sentReward = rewardType;
         if (rewardImage is not null)
@@ -75,10 +82,12 @@ public sealed class RewardScreen : Component
         if (rewardText is not null) rewardText.Text = GetRewardText(value);
     }
 
-    public void GiveCar(Car? car)
+    /// <summary>Opens the screen for a car; <paramref name="alsoStore"/> as for <see cref="GiveReward"/>.</summary>
+    public void GiveCar(Car? car, Action? alsoStore = null)
     {
         OpenRewardScreen();
         _pending = true;
+        _alsoStore = alsoStore;
         _sentReward = RewardType.Car;
         _sentCar = car;
         if (rewardImage is not null) rewardImage.Sprite = customSprite;
@@ -90,8 +99,19 @@ public sealed class RewardScreen : Component
         if (!_pending) return;
         _pending = false;
         var collected = _sentReward;
-        if (_sentReward == RewardType.Car) GetCar(_sentCar);
-        else CollectRewards(_sentValue, _sentReward);
+        var alsoStore = _alsoStore;
+        _alsoStore = null;
+        if (_sentReward == RewardType.Car)
+        {
+            GetCar(_sentCar);
+            alsoStore?.Invoke();
+            Host.Store.Commit();
+        }
+        else
+        {
+            CollectRewards(_sentValue, _sentReward, alsoStore);
+        }
+
         collectSound?.Play();
         CloseRewardScreen();
         Collected?.Invoke(collected);
@@ -125,13 +145,20 @@ public sealed class RewardScreen : Component
         Host.SecurePrefs.SetInt(car.name, 1);
     }
 
-    public void CollectRewards(int value, RewardType reward)
+    /// <summary>Credits the amount, stored at once with <paramref name="alsoStore"/>; any other type credits nothing.</summary>
+    public void CollectRewards(int value, RewardType reward, Action? alsoStore = null)
     {
-        var controller = MenuController.Instance;
-        switch (reward)
+        var currency = reward switch
         {
-            case RewardType.Gold: controller?.MoneyTransaction(ProfileKeys.Gold, false, value); break;
-            case RewardType.Money: controller?.MoneyTransaction(ProfileKeys.Money, false, value); break;
+            RewardType.Gold => ProfileKeys.Gold,
+            RewardType.Money => ProfileKeys.Money,
+            _ => null,
+        };
+        if (currency is null || !Wallet.Of(Host).Earn(currency, value, alsoStore))
+        {
+            // Nothing to credit, but what goes with the reward (the day it was taken) still counts.
+            alsoStore?.Invoke();
+            Host.Store.Commit();
         }
     }
 

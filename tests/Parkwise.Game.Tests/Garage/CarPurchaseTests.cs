@@ -1,6 +1,7 @@
 using Parkwise.Game.Core;
 using Parkwise.Game.Garage;
 using Parkwise.Game.Settings;
+using Parkwise.Game.Tests.Core;
 
 namespace Parkwise.Game.Tests.Garage;
 
@@ -10,7 +11,7 @@ public sealed class CarPurchaseTests
     [Theory]
     [InlineData(Car.CarPurchaseType.Money)]
     [InlineData(Car.CarPurchaseType.Gold)]
-    public void Exactly_enough_buys_the_car_selects_it_and_spends_the_price_after_the_animation(Car.CarPurchaseType currency)
+    public void Exactly_enough_buys_the_car_selects_it_and_spends_the_price_in_the_same_transaction(Car.CarPurchaseType currency)
     {
         using var g = GarageGame.Start();
         var index = g.IndexOf(c => c.carPurchaseType == currency && c != g.Record(0));
@@ -34,9 +35,10 @@ public sealed class CarPurchaseTests
         Assert.Equal(index, g.Game.Plain.GetInt(ProfileKeys.SelectedCar));
         Assert.Equal(MenuNames.Garage, g.Menu);
         Assert.False(g.Shown("GreyPanel"));
-        Assert.Equal(car.price, g.Secure(key)); // the balance moves when the one-second animation ends
+        Assert.Equal(0, g.Secure(key)); // spent with the press, not after the counter's animation
+        Assert.False(g.Game.Host.Store.HasUnsavedChanges);
         g.Game.RunSeconds(1.1);
-        Assert.Equal(0, g.Secure(key));
+        Assert.Equal("00", (key == "Gold" ? MenuGame.Controller.goldText : MenuGame.Controller.moneyText)!.Text);
         Assert.False(g.Shown("WarningPanel"));
 
         var expected = currency == Car.CarPurchaseType.Gold

@@ -15,7 +15,7 @@ public sealed class OutcomeTests
     private const int Money = 5000;
 
     [Fact]
-    public void Completing_level_7_pays_its_reward_after_a_second_and_the_watched_advert_pays_twice_more()
+    public void Completing_level_7_stores_its_reward_at_once_counts_it_up_after_a_second_and_the_watched_advert_pays_twice_more()
     {
         using var city = CityRun.Start(7, g =>
         {
@@ -24,6 +24,9 @@ public sealed class OutcomeTests
         });
         var ui = city.Ui;
         city.Level.ParkingCompleted();
+        // Stored in the frame of the win, with the next level's unlock; the counter only shows it later.
+        Assert.Equal(Money + 1200, city.Game.Secure.GetInt(ProfileKeys.Money, 0));
+        Assert.Equal(1, city.Game.Secure.GetInt(ProfileKeys.Level(8), 0));
         Assert.Equal("+2,400", ui.x3MoreRewardText!.Text);
         Assert.True(ui.topPanel!.ActiveSelf);
         Assert.False(ui.controlsCanvas!.ActiveSelf);
@@ -31,6 +34,7 @@ public sealed class OutcomeTests
 
         city.Seconds(0.9);
         Assert.Equal("", ui.moneyLoseOrEarnText!.Text);
+        Assert.Equal("5,000", ui.moneyText!.Text);
         city.Seconds(0.2);
         Assert.Equal("+1200", ui.moneyLoseOrEarnText.Text);
         city.Seconds(1.0);
@@ -44,8 +48,11 @@ public sealed class OutcomeTests
         Assert.True(city.Game.WatchRewardedToEnd());
         Assert.False(ui.x3MoreRewardButton.Interactable);
         Assert.True(ui.rewardedWatched);
+        Assert.Equal(Money + 3600, city.Game.Secure.GetInt(ProfileKeys.Money, 0));
+        ui.x3MoreRewarded(); // a second report of the same advert pays nothing more
         city.Seconds(1.1);
         Assert.Equal(Money + 3600, city.Game.Secure.GetInt(ProfileKeys.Money, 0));
+        Assert.Equal("8,600", ui.moneyText.Text);
     }
 
     [Fact]
@@ -131,6 +138,7 @@ public sealed class OutcomeTests
 
         Assert.True(city.Ui.levelCompletedMenu!.ActiveSelf);
         Assert.Equal(LanguageManager.Current.parkingModeFinished, city.Ui.congratulationsText!.Text);
+        Assert.False(city.Game.Secure.HasKey(ProfileKeys.Level(60))); // no key for a level that does not exist
         city.Ui.NextLevel();
         Assert.Equal(59, city.Game.Plain.GetInt(ProfileKeys.SelectedLevel));
         Assert.True(city.Game.RunUntil(() => city.Game.ActiveSceneIndex == SceneIndex.Menu, 5));
@@ -213,7 +221,7 @@ public sealed class OutcomeTests
     }
 
     [Fact]
-    public void Game_over_and_completion_wait_while_paused_but_a_won_level_is_shown_on_resume()
+    public void A_level_won_while_paused_is_stored_at_once_and_its_panel_shows_on_resume()
     {
         using var city = CityRun.Start(1, g => g.Secure.SetInt(ProfileKeys.LevelCost(1), 500));
         var ui = city.Ui;
@@ -223,16 +231,41 @@ public sealed class OutcomeTests
 
         var money = city.Game.Secure.GetInt(ProfileKeys.Money, 0);
         city.Level.ParkingCompleted();
+        // Won is won: the reward and the unlock are stored now, so leaving from the pause menu keeps them.
+        Assert.Equal(money + 500, city.Game.Secure.GetInt(ProfileKeys.Money, 0));
+        Assert.Equal(1, city.Game.Secure.GetInt(ProfileKeys.Level(2), 0));
         city.Seconds(3);
         Assert.False(ui.levelCompletedMenu!.ActiveSelf);
-        Assert.Equal(money, city.Game.Secure.GetInt(ProfileKeys.Money, 0));
-        Assert.Equal(1, city.Game.Secure.GetInt(ProfileKeys.Level(2), 0));
 
         ui.Resume();
         Assert.True(ui.levelCompletedMenu.ActiveSelf);
         Assert.True(city.Level.stopTimer);
         city.Seconds(2.2);
         Assert.Equal(money + 500, city.Game.Secure.GetInt(ProfileKeys.Money, 0));
+        ui.GameOver();
+        Assert.False(ui.gameOverMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bay_parked_after_the_attempt_was_lost_unlocks_nothing_and_pays_nothing_until_a_continue()
+    {
+        using var city = CityRun.Start(3, g =>
+        {
+            g.Secure.SetInt(ProfileKeys.LevelCost(3), 700);
+            g.Secure.SetInt(ProfileKeys.Money, Money);
+        });
+        var bays = city.Level.levelDetection!.parkingAreasController!.parkingAreas.Count;
+        city.Level.GameOver(); // time ran out during the bay's last confirming second
+        for (var i = 0; i < bays; i++)
+        {
+            city.Level.ParkingCompleted();
+            city.Seconds(LevelController.ParkingGateSeconds + 0.1);
+        }
+
+        Assert.False(city.Ui.levelCompletedMenu!.ActiveSelf);
+        Assert.False(city.Ui.LevelWon);
+        Assert.Equal(0, city.Game.Secure.GetInt(ProfileKeys.Level(4), 0));
+        Assert.Equal(Money, city.Game.Secure.GetInt(ProfileKeys.Money, 0));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class ChestTests
         Assert.Equal(opened.ToString(CultureInfo.InvariantCulture), game.Plain.GetString(ProfileKeys.LastSilverChestOpen));
         Tick(game, TimeSpan.FromMilliseconds(17));
         Assert.Equal("0:59:59", silver.timerText!.Text);
-        Assert.Contains("3599 seconds left.", game.Log.Lines);
+        Assert.Contains("3600 seconds left.", game.Log.Lines);
 
         game.RunSeconds(1.1);
         Assert.Equal(6000, game.Secure.GetInt(ProfileKeys.Money, 0));

@@ -1,4 +1,5 @@
 using Parkwise.Game.Core;
+using Parkwise.Game.Hosting;
 using Parkwise.Game.Rewards;
 using Parkwise.Game.Services;
 using Parkwise.Game.Tests.Core;
@@ -29,15 +30,18 @@ public sealed class DailyRewardsTests
         var money = game.Secure.GetInt(ProfileKeys.Money, 0);
 
         RewardsGame.Take(game, 1);
-        Assert.Equal(RewardsGame.Today, game.Secure.GetString(ProfileKeys.OldDate, ""));
-        Assert.Equal(1, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
         Assert.Equal("+1,500", RewardScreen.Instance!.rewardText!.Text);
         Assert.True(RewardsGame.BackShown(game));
         Assert.Equal('T', RewardsGame.Days(game)[0]);
-        Assert.Equal(money, game.Secure.GetInt(ProfileKeys.Money, 0)); // paid on collecting, not before
+        // Nothing is stored until the collect: the reward, its date and the day counter go together.
+        Assert.Equal(money, game.Secure.GetInt(ProfileKeys.Money, 0));
+        Assert.False(game.Secure.HasKey(ProfileKeys.OldDate));
+        Assert.False(game.Secure.HasKey(ProfileKeys.PlayGameCount));
 
         RewardsGame.Collect(game);
         Assert.Equal(money + 1500, game.Secure.GetInt(ProfileKeys.Money, 0));
+        Assert.Equal(RewardsGame.Today, game.Secure.GetString(ProfileKeys.OldDate, ""));
+        Assert.Equal(1, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
         Assert.False(game.Get(Parkwise.Game.Scenes.Menu.RewardScreenPanel.PanelName).ActiveSelf);
         Assert.Empty(game.Errors);
     }
@@ -61,15 +65,47 @@ public sealed class DailyRewardsTests
 
         Assert.True(RewardsGame.CalendarOpen(game), "The calendar opens by itself when a reward is due.");
         Assert.Equal(days, RewardsGame.Days(game));
-        Assert.Equal(after, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
+        Assert.Equal(position, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0)); // showing the calendar moves nothing
         Assert.Contains(line, game.Log.Lines);
         Assert.False(RewardsGame.BackShown(game));
 
         RewardsGame.Take(game, days.IndexOf('O') + 1);
+        Assert.Equal(oldDate, game.Secure.GetString(ProfileKeys.OldDate, ""));
+        Assert.Equal(position, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
+        RewardsGame.Collect(game);
         var saved = game.Secure.GetString(ProfileKeys.OldDate, "");
         Assert.True(ServerDate.TryParse(saved, game.Device.Culture, out var savedDate), saved);
         Assert.Equal(DateTime.Parse(serverDate, System.Globalization.CultureInfo.InvariantCulture), savedDate);
         Assert.Equal(after, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
+    }
+
+    [Fact]
+    public void Leaving_between_the_press_and_the_collect_loses_nothing_the_same_day_is_offered_again()
+    {
+        var profile = Directory.CreateTempSubdirectory("parkwise-daily-").FullName;
+        try
+        {
+            var options = new HeadlessOptions { ProfileDirectory = profile };
+            int money;
+            using (var first = RewardsGame.Start("2026-12-22", 6, options: options))
+            {
+                money = first.Secure.GetInt(ProfileKeys.Money, 0);
+                RewardsGame.Take(first, 7); // the car day: pressed, then the game is closed before COLLECT
+                Assert.True(RewardScreen.Instance!.IsPending);
+            }
+
+            using var again = RewardsGame.Start("2026-12-22", 6, options: options);
+            Assert.True(RewardsGame.CalendarOpen(again));
+            Assert.Equal('O', RewardsGame.Days(again)[6]);
+            Assert.Equal(6, again.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
+            Assert.Equal("2026-12-22", again.Secure.GetString(ProfileKeys.OldDate, ""));
+            Assert.Equal(0, again.Plain.GetInt(ProfileKeys.SelectedCar));
+            Assert.Equal(money, again.Secure.GetInt(ProfileKeys.Money, 0));
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
     }
 
     [Theory]
@@ -109,16 +145,20 @@ public sealed class DailyRewardsTests
         var daily = RewardsGame.Daily(game);
         Assert.Equal('O', RewardsGame.Days(game)[day - 1]);
 
+        var selectedBefore = game.Plain.GetInt(ProfileKeys.SelectedCar);
         RewardsGame.Take(game, day);
         var screen = RewardScreen.Instance!;
-        Assert.Equal(selected, game.Plain.GetInt(ProfileKeys.SelectedCar));
         Assert.Same(day == 7 ? daily.car1Sprite : daily.car2Sprite, screen.rewardImage!.Sprite);
         Assert.NotNull(screen.rewardImage.Sprite);
         Assert.Equal("+1", screen.rewardText!.Text);
         Assert.Equal(0, game.Secure.GetInt(car, 0));
+        // Until the car is owned, the selection stays on a car the player has.
+        Assert.Equal(selectedBefore, game.Plain.GetInt(ProfileKeys.SelectedCar));
 
         RewardsGame.Collect(game);
         Assert.Equal(1, game.Secure.GetInt(car, 0));
+        Assert.Equal(selected, game.Plain.GetInt(ProfileKeys.SelectedCar));
+        Assert.Equal(Math.Min(day, 13), game.Secure.GetInt(ProfileKeys.PlayGameCount, 0)); // day 14 is offered again
         Assert.Contains(car, game.Log.Lines);
     }
 
@@ -158,7 +198,10 @@ public sealed class DailyRewardsTests
         game.RunSeconds(0.3);
         Assert.True(RewardsGame.CalendarOpen(game));
         Assert.Equal("TO------------", RewardsGame.Days(game));
-        Assert.Equal(2, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0)); // arranged once
+        Assert.Single(game.Log.Lines, l => l == "12"); // arranged once
+        RewardsGame.Take(game, 2);
+        RewardsGame.Collect(game);
+        Assert.Equal(2, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
     }
 
     [Fact]
@@ -186,7 +229,7 @@ public sealed class DailyRewardsTests
         Assert.True(RewardsGame.CalendarOpen(game));
         game.RunSeconds(1);
         Assert.Equal("TO------------", RewardsGame.Days(game));
-        Assert.Equal(2, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
+        Assert.Equal(1, game.Secure.GetInt(ProfileKeys.PlayGameCount, 0));
         Assert.Single(game.Log.Lines, l => l == "12");
     }
 

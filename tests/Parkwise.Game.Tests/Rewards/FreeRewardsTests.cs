@@ -21,22 +21,27 @@ public sealed class FreeRewardsTests
         Assert.Equal([c.instagramUrl], game.Device.OpenedUrls);
         Assert.Equal(MenuNames.FreeReward, c.currentMenu);
         Assert.Equal(["Instagram"], game.Analytics.Events(nameof(Parkwise.Game.Services.AnalyticsManager.FreeReward)));
+        // Taken and paid at the press, in one transaction; the offer shows as taken a moment later.
+        Assert.Equal(1, game.Secure.GetInt(ProfileKeys.Instagram, 0));
+        Assert.Equal(6000, game.Secure.GetInt(ProfileKeys.Money, 0));
+        Assert.Equal(150, game.Secure.GetInt(ProfileKeys.Gold, 0));
+
+        // A second press in the same moment opens the page again but pays nothing.
+        Assert.True(game.Tap("FollowOffer"));
         game.RunSeconds(0.6);
-        Assert.Equal(0, game.Secure.GetInt(ProfileKeys.Instagram, 0));
         Assert.True(c.instaMoney!.ActiveSelf);
+        Assert.Equal(6000, game.Secure.GetInt(ProfileKeys.Money, 0));
 
         game.RunSeconds(0.2); // 0.7 s after the press
-        Assert.Equal(1, game.Secure.GetInt(ProfileKeys.Instagram, 0));
         Assert.False(c.instaMoney.ActiveSelf);
         Assert.False(c.instaGold!.ActiveSelf);
         Assert.True(c.instagram!.GameObject.GetChild(2).ActiveSelf);
         game.RunSeconds(1.1);
-        Assert.Equal(6000, game.Secure.GetInt(ProfileKeys.Money, 0));
-        Assert.Equal(150, game.Secure.GetInt(ProfileKeys.Gold, 0));
+        Assert.Equal("6,000", c.moneyText!.Text);
 
         Assert.True(game.Tap("FollowOffer"));
         game.RunSeconds(2);
-        Assert.Equal(2, game.Device.OpenedUrls.Count);
+        Assert.Equal(3, game.Device.OpenedUrls.Count);
         Assert.Equal(6000, game.Secure.GetInt(ProfileKeys.Money, 0));
         Assert.Equal(150, game.Secure.GetInt(ProfileKeys.Gold, 0));
         Assert.Single(game.Analytics.Events(nameof(Parkwise.Game.Services.AnalyticsManager.FreeReward)));
