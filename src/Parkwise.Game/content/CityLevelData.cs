@@ -22,4 +22,7 @@ public sealed record CityLevelData(
     public const int Count = 59;
 
     public bool IsTimed => Level is >= FirstTimed and <= LastTimed;
+
+    /// <summary>The par time in seconds when the file sets one ("par"); 0 lets the city work it out from the distances.</summary>
+    public int Par { get; init; }
 }

@@ -50,7 +50,14 @@ internal static class CityLevelReader
         var bays = ReadBays(entry, where, log);
         if (bays.Count == 0) bays = [.. standIn.Bays];
         var obstacles = ReadObstacles(entry, where, log);
-        return new CityLevelData(n, name, reward, time, spawn, bays, obstacles);
+        var par = 0;
+        if (entry.TryGetProperty("par", out _))
+        {
+            if (TryInt(entry, "par", out var p) && p >= 5) par = p;
+            else log.Error($"{where}: field 'par' must be a whole number of at least 5 seconds; the par is worked out from the distances.");
+        }
+
+        return new CityLevelData(n, name, reward, time, spawn, bays, obstacles) { Par = par };
     }
 
     private static LevelSpawnData? ReadSpawn(JsonElement entry, string where, ILog log)

@@ -68,6 +68,7 @@ public sealed class LevelController : Component
         if (!canIncreaseParkingArea) return;
         canIncreaseParkingArea = false;
         completedParkings++;
+        GetComponent<LevelRun>()?.BayParked(levelDetection?.currentParkingArea, currentCar);
         AnalyticsManager.Instance?.LevelProgressFinish(SelectedLevel);
         levelDetection?.SetTheNextParkingAreaActive();
         Host.Tweener.DelayedCall(ParkingGateSeconds, () => canIncreaseParkingArea = true, realtime: true, target: this);

@@ -10,4 +10,7 @@ public sealed class ParkingAreas : Component
 
     /// <summary>Time limit in whole seconds; used by the timed levels only.</summary>
     public int time;
+
+    /// <summary>Seconds a good driver needs for the level: within them the attempt earns its time star.</summary>
+    public int parSeconds;
 }

@@ -30,6 +30,7 @@ public static class CityGameplayWiring
         var level = controllerObject.AddComponent<LevelController>();
         var ui = controllerObject.AddComponent<UIController>();
         var timer = controllerObject.AddComponent<Parking.Timer>();
+        controllerObject.AddComponent<LevelRun>();
         var sounds = AddSounds(controllerObject);
         scene.CreateObject("ADManager").AddComponent<ADManager>();
 

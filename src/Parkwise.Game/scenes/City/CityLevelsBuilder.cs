@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parkwise.Game.Art.World;
+using Parkwise.Game.Bests;
 using Parkwise.Game.Content;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.Shared;
@@ -88,6 +89,8 @@ public sealed class CityLevelsBuilder
         }
 
         pose.Value.ApplyTo(spawn.Transform);
+        areas.parSeconds = data.Par > 0 ? data.Par
+            : ParTime.For(spawn.Transform.Position, [.. areas.parkingAreas.Select(b => b.Transform.Position)], data.IsTimed ? data.Time : 0);
 
         var obstacles = new GameObject("Obstacles", level);
         var n = 0;
