@@ -22,7 +22,7 @@ namespace Parkwise.Bench;
 /// paid by a rewarded advert watched to the end. Saves a picture at each step into a folder and prints one
 /// "walkthrough_STEP: ok" (or "FAILED") line per step.
 /// </summary>
-public sealed class Walkthrough
+public sealed partial class Walkthrough
 {
     private readonly DesktopApp _app;
     private readonly string _folder;
@@ -36,7 +36,8 @@ public sealed class Walkthrough
 
     private GameHost Game => _app.Host!;
 
-    public static int Run(string folder)
+    /// <param name="flow">"player" (a new player's first minutes) or "aids" (stars, sensors, text size and motion).</param>
+    public static int Run(string folder, string flow = "player")
     {
         Directory.CreateDirectory(folder);
         var profile = Directory.CreateTempSubdirectory("parkwise-walkthrough-").FullName;
@@ -47,7 +48,8 @@ public sealed class Walkthrough
             var options = new DesktopOptions { ProfileDirectory = profile, BenchFrames = 0 };
             using var app = DesktopApp.Open(options, TextWriter.Null);
             var run = new Walkthrough(app, folder);
-            run.Play();
+            if (flow == "aids") run.PlayAids();
+            else run.Play();
             Console.WriteLine($"walkthrough_failures: {run._failures}");
             return run._failures == 0 ? 0 : 1;
         }

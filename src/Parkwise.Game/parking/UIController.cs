@@ -60,6 +60,7 @@ public sealed class UIController : CurrencyController
     public Label? loadingText;
     public Label? rewardText;
     public Label? congratulationsText;
+    public CompletionStars? completionStars;
     public LevelController? levelController;
     public Vector3 firstPos1;
     public Vector3 firstPos2;
@@ -351,6 +352,7 @@ public sealed class UIController : CurrencyController
         Wallet.Of(Host).Earn(ProfileKeys.Money, Math.Max(0, reward), () =>
         {
             if (level >= 1 && !IsLastLevel) Host.SecurePrefs.SetInt(ProfileKeys.Level(level + 1), 1);
+            levelController?.GetComponent<LevelRun>()?.Finish();
         });
         Host.Log.Info("LEVEL_COMPLETED");
     }
@@ -378,6 +380,8 @@ public sealed class UIController : CurrencyController
         if (congratulationsText is not null) tweener.Text(congratulationsText, congratulation, 1.5f, richText: true).SetEase(Ease.Linear);
         if (rewardText is not null) tweener.Text(rewardText, Texts.reward + NumberFormat.Plain(reward), 1.5f, richText: true).SetEase(Ease.Linear);
         if (header is not null) header.Text = Texts.levelCompleted;
+        if (completionStars is not null && levelController?.GetComponent<LevelRun>() is { } run)
+            completionStars.Show(run.Finish(), run.Best);
     }
 
     private void WithholdWaysOn()

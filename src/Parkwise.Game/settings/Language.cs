@@ -111,6 +111,13 @@ public sealed class Language
     public string reward = "Reward : ";
     public string congratulations = "Great parking! You get better with every level.";
     public string levelCompleted = "LEVEL COMPLETED";
+    public string perfectParking = "PERFECT PARKING!";
+    public string missCrashes = "Crashes: {0}";
+    public string missTime = "Time {0}, par {1}";
+    public string missAngle = "{0}° off straight";
+    public string missCentre = "{0} m off centre";
+    public string bestTime = "BEST {0}";
+    public string newBest = "NEW BEST!";
     public string gameOver = "OOPS! IT LOOKS LIKE YOU HAVE CRASHED.";
     public string gameOver_TimeMode = "OOPS! IT LOOKS LIKE YOUR TIME IS UP.";
     public string gamePaused = "GAME PAUSED";
@@ -174,9 +181,11 @@ public sealed class Language
     public string crashes = "CRASHES";
     public string bays = "BAYS";
     public string time = "TIME";
+    public string stars = "STARS";
 
     public string canBeCompleted = "PERFECT! NOW SHIFT TO N";
     public string gearHint = "Stop inside the bay, then shift the gear to N";
+    public string metres = "{0} m";
 
     public string tutorialWelcome = "WELCOME! Drive to the glowing bay to park your car.";
     public string tutorialSteer = "Steer with the wheel, the ←/→ keys or the left stick.";
@@ -199,6 +208,13 @@ public sealed class Language
     public string bindFullscreen = "Full screen";
     public string fullscreen = "FULL SCREEN";
     public string pauseWhenInactive = "PAUSE WHEN INACTIVE";
+    public string accessibility = "ACCESSIBILITY";
+    public string textSize = "TEXT SIZE";
+    public string reducedMotion = "REDUCED MOTION";
+    public string parkingSensors = "PARKING SENSORS";
+    public string sensorsBeginner = "BEGINNER LEVELS";
+    public string sensorsAlways = "ALWAYS";
+    public string sensorsOff = "OFF";
 
     /// <summary>The language's name in itself, on its button in the settings.</summary>
     public string languageName = "English";

@@ -123,6 +123,7 @@ public static class CityGameplayWiring
         ui.goldText = m.GoldText;
         ui.rewardText = m.RewardText;
         ui.congratulationsText = m.CongratulationsText;
+        ui.completionStars = m.CompletionStars;
         // The game-over parts wait where the scene put them; the panel brings them in from there every time.
         m.GameOverHeader.AnchoredPosition = GameplayMenusBuilder.HeaderStart;
         m.GameOverPanel.AnchoredPosition = GameplayMenusBuilder.PanelStart;

@@ -23,6 +23,7 @@ public sealed class GameplayMenus
     public required Button MainMenuLC { get; init; }
     public required Button RestartLC { get; init; }
     public required Button NextLevel { get; init; }
+    public required Parking.CompletionStars CompletionStars { get; init; }
 
     public required GameObject GameOverMenu { get; init; }
     public required RectTransform GameOverHeader { get; init; }

@@ -62,6 +62,7 @@ public static class GameplayMenusBuilder
             MainMenuLC = completed.MainMenu,
             RestartLC = completed.Restart,
             NextLevel = completed.Next,
+            CompletionStars = completed.Stars,
             GameOverMenu = over.Menu,
             GameOverHeader = over.Header,
             GameOverPanel = over.Panel,
@@ -94,34 +95,36 @@ public static class GameplayMenusBuilder
     }
 
     private static (GameObject Menu, RectTransform Header, RectTransform Panel, Label Congratulations, Label Reward,
-        Button X3, Label X3Text, Button MainMenu, Button Restart, Button Next) BuildLevelCompleted(GameObject root, Language texts)
+        Button X3, Label X3Text, Button MainMenu, Button Restart, Button Next, Parking.CompletionStars Stars) BuildLevelCompleted(GameObject root, Language texts)
     {
+        const float width = 1040f;
         var menu = Overlay(root, "LevelCompletedMenu");
-        var panel = Card(menu, "Panel", new Vector2(1040f, 600f), PanelStart);
-        var congratulations = Text(panel.GameObject, "Congratulations", texts.congratulations, 40f, UiPalette.TextDark, Center,
-            new Vector2(0f, 150f), new Vector2(900f, 100f));
+        var panel = Card(menu, "Panel", new Vector2(width, 800f), PanelStart);
+        var stars = CompletionStarsBuilder.Build(panel.GameObject, texts, starsY: 130f, reasonsY: -26f, timeAt: new Vector2(300f, -112f), width);
+        var congratulations = Text(panel.GameObject, "Congratulations", texts.congratulations, 34f, UiPalette.TextDark, Center,
+            new Vector2(0f, 36f), new Vector2(900f, 52f));
         congratulations.FontStyle = FontStyle.Normal;
 
-        var rewardRow = Plate(panel.GameObject, "RewardRow", UiArt.Pill, UiPalette.PanelTint, Center, new Vector2(0f, 45f), new Vector2(640f, 96f)).GameObject;
-        Picture(rewardRow, "Cash", UiArt.Icons.Cash, Color.White, Center, new Vector2(-250f, 0f), new Vector2(78f));
-        var reward = Text(rewardRow, "Reward", texts.reward, 50f, UiPalette.TextDark, Center, new Vector2(30f, 2f), new Vector2(500f, 80f));
+        var rewardRow = Plate(panel.GameObject, "RewardRow", UiArt.Pill, UiPalette.PanelTint, Center, new Vector2(-190f, -112f), new Vector2(580f, 96f)).GameObject;
+        Picture(rewardRow, "Cash", UiArt.Icons.Cash, Color.White, Center, new Vector2(-222f, 0f), new Vector2(78f));
+        var reward = Text(rewardRow, "Reward", texts.reward, 50f, UiPalette.TextDark, Center, new Vector2(44f, 2f), new Vector2(440f, 80f));
 
         var x3 = Glossy(panel.GameObject, "X3MoreRewardButton", UiArt.ButtonOrange, texts.watchAD, UiArt.Icons.Video, Center,
-            new Vector2(0f, -80f), new Vector2(680f, 126f), 42f);
+            new Vector2(0f, -228f), new Vector2(680f, 116f), 42f);
         var watchLabel = LabelOf(x3);
-        watchLabel.RectTransform!.Place(Center, new Vector2(-100f, 4f), new Vector2(250f, 90f));
-        var chip = Plate(x3.GameObject, "Amount", UiArt.Pill, new Color(1f, 1f, 1f, 0.28f), Center, new Vector2(190f, 5f), new Vector2(250f, 80f)).GameObject;
+        watchLabel.RectTransform!.Place(Center, new Vector2(-100f, 4f), new Vector2(250f, 84f));
+        var chip = Plate(x3.GameObject, "Amount", UiArt.Pill, new Color(1f, 1f, 1f, 0.28f), Center, new Vector2(190f, 5f), new Vector2(250f, 76f)).GameObject;
         Picture(chip, "Cash", UiArt.Icons.Cash, Color.White, Center, new Vector2(-88f, 0f), new Vector2(58f));
-        var x3Text = Text(chip, "X3MoreRewardText", "+00", 40f, UiPalette.TextLight, Center, new Vector2(26f, 0f), new Vector2(170f, 70f));
+        var x3Text = Text(chip, "X3MoreRewardText", "+00", 40f, UiPalette.TextLight, Center, new Vector2(26f, 0f), new Vector2(170f, 66f));
         x3Text.ShadowColor = UiPalette.Shadow;
 
-        var mainMenu = Glossy(panel.GameObject, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(-340f, -222f), ButtonSize, 34f);
-        var restart = Glossy(panel.GameObject, "RestartButton", UiArt.ButtonBlue, texts.restart, UiArt.Icons.Restart, Center, new Vector2(0f, -222f), ButtonSize, 34f);
-        var next = Glossy(panel.GameObject, "NextLevelButton", UiArt.ButtonGreen, texts.nextLevel, UiArt.Icons.Play, Center, new Vector2(340f, -222f), ButtonSize, 34f);
+        var mainMenu = Glossy(panel.GameObject, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(-340f, -336f), ButtonSize, 34f);
+        var restart = Glossy(panel.GameObject, "RestartButton", UiArt.ButtonBlue, texts.restart, UiArt.Icons.Restart, Center, new Vector2(0f, -336f), ButtonSize, 34f);
+        var next = Glossy(panel.GameObject, "NextLevelButton", UiArt.ButtonGreen, texts.nextLevel, UiArt.Icons.Play, Center, new Vector2(340f, -336f), ButtonSize, 34f);
 
         Stack(panel.GameObject, vertical: false, centre: 0f, spacing: 340f, mainMenu, restart, next);
         var header = Ribbon(menu, "Header", UiArt.ButtonGreen, texts.levelCompleted, new Vector2(820f, 140f), UiArt.Icons.StarGold);
-        return (menu, header, panel, congratulations, reward, x3, x3Text, mainMenu, restart, next);
+        return (menu, header, panel, congratulations, reward, x3, x3Text, mainMenu, restart, next, stars);
     }
 
     private static (GameObject Menu, RectTransform Header, RectTransform Panel, Button Continue, Button Skip, Button Replay,

@@ -57,6 +57,7 @@ public static class LevelSelectionPanel
         holder.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), gridSize);
         holder.GameObject.AddComponent<FitInParent>();
         ctx.LevelsParent = holder.GameObject;
+        holder.GameObject.AddComponent<LevelTileBests>();
 
         Button? first = null;
         for (var n = 1; n <= LevelCount; n++)
@@ -83,6 +84,8 @@ public static class LevelSelectionPanel
 
         var name = MenuWidgets.Outlined(MenuWidgets.Text(image.GameObject, "Name", levelText + " " + level.ToString(CultureInfo.InvariantCulture), 34, minSize: 12));
         name.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(size.X - 36f, 48f), new Vector2(0.5f, 1f));
+
+        LevelTileBest.Build(image.GameObject, level, size);
 
         var ring = image.GameObject.CreateImage("FocusRing", UiPalette.Gold, UiArt.PanelOutline);
         ring.RaycastTarget = false;

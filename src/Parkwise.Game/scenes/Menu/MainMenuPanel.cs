@@ -153,6 +153,8 @@ public static class MainMenuPanel
         garage.Rect().SetAnchored(new Vector2(1f, 0f), new Vector2(-Margin, Margin + driveSize.Y + 18f), garageSize, new Vector2(1f, 0f));
         t.garage = garageText;
         MenuLinks.LinkLater(ctx, garage, MenuNames.Main, MenuNames.Garage);
+
+        StarTotal.Build(content, l, new Vector2(-Margin, Margin + driveSize.Y + 18f + garageSize.Y + 22f));
     }
 
     private static Button Small(GameObject content, string name, string text, Sprite icon, Vector2 size, ref float x, out Label label)

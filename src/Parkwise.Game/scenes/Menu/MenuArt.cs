@@ -19,6 +19,7 @@ public static class MenuArt
 
     private static readonly Lazy<Sprite> Unlocked = new(() => Tile("menu.levelUnlocked", false), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<Sprite> Locked = new(() => Tile("menu.levelLocked", true), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Sprite> Mark = new(DrawMark, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<Sprite> Backdrop = new(DrawBackdrop, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>A blue tile with a glossy top and a faint parking mark: a level that can be played.</summary>
@@ -27,12 +28,15 @@ public static class MenuArt
     /// <summary>A grey tile with a lock where the mark would be: a level not reached yet.</summary>
     public static Sprite LevelLocked => Locked.Value;
 
+    /// <summary>The faint parking sign in the middle of an open tile not finished yet (a finished one shows its stars there).</summary>
+    public static Sprite LevelMark => Mark.Value;
+
     /// <summary>Night-blue with bay markings fanning out from the bottom: behind the splash and the loading screen.</summary>
     public static Sprite ScreenBackdrop => Backdrop.Value;
 
     /// <summary>Draws everything now (the loading of the first scene pays for it, not the first frame that shows it).</summary>
     public static void BuildAll() =>
-        Parallel.Invoke(() => _ = Unlocked.Value, () => _ = Locked.Value, () => _ = Backdrop.Value);
+        Parallel.Invoke(() => _ = Unlocked.Value, () => _ = Locked.Value, () => _ = Mark.Value, () => _ = Backdrop.Value);
 
     private static Sprite Tile(string name, bool locked)
     {
@@ -56,21 +60,23 @@ public static class MenuArt
             SystemIcons.Lock(c);
             c.Transform = Matrix3x2.Identity;
         }
-        else
-        {
-            // A faint parking sign: a rounded frame around a P.
-            var ink = Color.White.WithAlpha(0.3f);
-            var cx = size / 2;
-            var cy = size / 2 - 6f;
-            c.Fill(Shapes.RoundRect(cx - 34, cy - 34, cx + 34, cy + 34, 14).InnerOutline(6), ink);
-            c.Fill(Glyphs.P(cx - 12, cy - 20, 26, 40, 9), ink);
-        }
 
         // Reward strip along the bottom of the face.
         var strip = Shapes.RoundRect(pad + 18, size - pad - TileBevel - 58, size - pad - 18, size - pad - TileBevel - 14, 20);
         c.Fill(strip, Color.Black.WithAlpha(locked ? 0.18f : 0.26f));
         c.DropShadow(new Vector2(0, 4), 5, Color.Black.WithAlpha(0.3f));
         return new Sprite(name, c.ToTexture(name), default, 0.5f);
+    }
+
+    // A rounded frame around a P, drawn white (the tile's image tints it faint).
+    private static Sprite DrawMark()
+    {
+        const float size = 80f;
+        var c = new VectorCanvas((int)(size * 2), (int)(size * 2), 2f);
+        const float cx = size / 2, cy = size / 2;
+        c.Fill(Shapes.RoundRect(cx - 34, cy - 34, cx + 34, cy + 34, 14).InnerOutline(6), Color.White);
+        c.Fill(Glyphs.P(cx - 12, cy - 20, 26, 40, 9), Color.White);
+        return new Sprite("menu.levelMark", c.ToTexture("menu.levelMark"));
     }
 
     private static Sprite DrawBackdrop()
