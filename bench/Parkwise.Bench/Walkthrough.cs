@@ -37,7 +37,13 @@ public sealed partial class Walkthrough
     private GameHost Game => _app.Host!;
 
     /// <param name="flow">"player" (a new player's first minutes) or "aids" (stars, sensors, text size and motion).</param>
-    public static int Run(string folder, string flow = "player")
+    public static int Run(string folder, string flow = "player") => Run(folder, run =>
+    {
+        if (flow == "aids") run.PlayAids();
+        else run.Play();
+    });
+
+    private static int Run(string folder, Action<Walkthrough> play)
     {
         Directory.CreateDirectory(folder);
         var profile = Directory.CreateTempSubdirectory("parkwise-walkthrough-").FullName;
@@ -48,8 +54,7 @@ public sealed partial class Walkthrough
             var options = new DesktopOptions { ProfileDirectory = profile, BenchFrames = 0 };
             using var app = DesktopApp.Open(options, TextWriter.Null);
             var run = new Walkthrough(app, folder);
-            if (flow == "aids") run.PlayAids();
-            else run.Play();
+            play(run);
             Console.WriteLine($"walkthrough_failures: {run._failures}");
             return run._failures == 0 ? 0 : 1;
         }
@@ -61,19 +66,7 @@ public sealed partial class Walkthrough
 
     private void Play()
     {
-        // The day comes from the date service on a worker: frames go on meanwhile.
-        if (!Check("daily_rewards", Until(() => Find(Game, "Day1") is not null, 60 * 30))) return;
-        Frames(60);
-        Picture("daily-rewards");
-        var cash = Game.SecurePrefs.GetInt(ProfileKeys.Money, 0);
-        if (!Check("collect_day_1", Click("Day1") && Until(() => Find(Game, "CollectButton") is not null, 180))) return;
-        Frames(60);
-        Picture("reward-screen");
-        Click("CollectButton");
-        Frames(90);
-        Check("day_1_paid", Game.SecurePrefs.GetInt(ProfileKeys.Money, 0) > cash);
-        Click("BackButton");
-        if (!Check("main_menu", Until(() => MenuReadiness.IsInteractive(Game), 600))) return;
+        if (!FirstVisit()) return;
         Frames(30);
         Picture("main-menu");
         if (!Garage()) return;
@@ -140,6 +133,24 @@ public sealed partial class Walkthrough
         Picture("continued");
         var crashes = car.GetComponent<CrashSystem>() ?? LevelController.Instance?.currentCar?.GetComponent<CrashSystem>();
         Check("continued_with_crashes_reset", UIController.Instance?.gameOverMenu is { ActiveSelf: false } && crashes is { crash: 0 });
+    }
+
+    /// <summary>A first visit opens on the daily rewards: day 1 collected through the reward screen, back to the main menu.</summary>
+    private bool FirstVisit()
+    {
+        // The day comes from the date service on a worker: frames go on meanwhile.
+        if (!Check("daily_rewards", Until(() => Find(Game, "Day1") is not null, 60 * 30))) return false;
+        Frames(60);
+        Picture("daily-rewards");
+        var cash = Game.SecurePrefs.GetInt(ProfileKeys.Money, 0);
+        if (!Check("collect_day_1", Click("Day1") && Until(() => Find(Game, "CollectButton") is not null, 180))) return false;
+        Frames(60);
+        Picture("reward-screen");
+        Click("CollectButton");
+        Frames(90);
+        Check("day_1_paid", Game.SecurePrefs.GetInt(ProfileKeys.Money, 0) > cash);
+        Click("BackButton");
+        return Check("main_menu", Until(() => MenuReadiness.IsInteractive(Game), 600));
     }
 
     /// <summary>

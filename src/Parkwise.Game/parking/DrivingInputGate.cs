@@ -13,14 +13,19 @@ public sealed class DrivingInputGate : Component
     public VehicleKeyboardInput? driver;
     public GameObject? controlsCanvas;
 
-    public bool IsOpen => controlsCanvas is { ActiveInHierarchy: true } && UIController.Instance is not { isPaused: true };
+    /// <summary>The scene's screens; the city's <see cref="UIController"/> when unset.</summary>
+    public IGameplayScreens? screens;
+
+    private IGameplayScreens? Screens => screens ?? UIController.Instance;
+
+    public bool IsOpen => controlsCanvas is { ActiveInHierarchy: true } && Screens is not { IsPaused: true };
 
     protected override void Update()
     {
         if (driver is null) return;
         var open = IsOpen;
         if (driver.Enabled != open) driver.Enabled = open;
-        if (open || LevelController.Instance?.currentCar?.GetComponent<VehicleController>() is not { } car) return;
+        if (open || Screens?.DrivenCar is not { } car) return;
         car.Input = new VehicleInput { Brake = 1f, Gear = car.GearSelectorValue };
     }
 }

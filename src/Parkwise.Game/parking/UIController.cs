@@ -16,7 +16,7 @@ namespace Parkwise.Game.Parking;
 /// panel with the continue offer, next level, skip, restart, main menu, pause with its audio, the loading screen,
 /// and the signs the parking rules switch. Shares the currency counters and transaction with the main menu.
 /// </summary>
-public sealed class UIController : CurrencyController
+public sealed class UIController : CurrencyController, IGameplayScreens
 {
     public const float PanelSlideSeconds = 0.5f;
     public const float RewardDelay = 1f;
@@ -72,6 +72,7 @@ public sealed class UIController : CurrencyController
     public List<Button> otherSkipLevelButtons = [];
     public Button? nextLevelButton;
 
+    private readonly GameplayPause _pause = new();
     private bool _completionWhilePaused;
     private bool _levelWon;
     private bool _changingScene;
@@ -254,35 +255,30 @@ public sealed class UIController : CurrencyController
 
     public void Restart()
     {
-        if (isPaused) Host.Time.TimeScale = 1f;
+        _pause.ReleaseForLeaving(Scene);
         ChangeScene(2);
         ADManager.Instance?.ShowInterstitial();
     }
 
     public void MainMenu()
     {
-        if (isPaused) Host.Time.TimeScale = 1f;
+        _pause.ReleaseForLeaving(Scene);
         ChangeScene(1);
     }
 
     public void Pause()
     {
+        _pause.Pause(Scene, controlsCanvas, pauseMenu);
         isPaused = true;
-        ToggleAllAudios(false);
-        Host.Time.TimeScale = 0f;
         if (levelController is not null) levelController.stopTimer = true;
-        controlsCanvas?.SetActive(false);
-        pauseMenu?.SetActive(true);
     }
 
     public void Resume()
     {
+        if (!_pause.IsPaused) return;
+        _pause.Resume(Scene, controlsCanvas, pauseMenu, settingsMenu);
         isPaused = false;
-        Host.Time.TimeScale = 1f;
-        ToggleAllAudios(true);
         if (levelController is not null) levelController.stopTimer = false;
-        pauseMenu?.SetActive(false);
-        controlsCanvas?.SetActive(true);
         if (!_completionWhilePaused) return;
         if (levelController is not null) levelController.stopTimer = true;
         LevelCompleted();
@@ -290,24 +286,8 @@ public sealed class UIController : CurrencyController
 
     public void Settings() => settingsMenu?.SetActive(!(settingsMenu?.ActiveSelf ?? true));
 
-    /// <summary>
-    /// Starts or stops the scene's sounds, as the "Sound" setting allows: on (or never set) follows
-    /// <paramref name="on"/>, 0 keeps everything stopped, anything else leaves the sources alone. Only looping
-    /// sources (engine, music) are started: a one-shot (a crash, a coin) plays when its moment comes, not on resume.
-    /// </summary>
-    public void ToggleAllAudios(bool on)
-    {
-        var plain = Host.PlainPrefs;
-        var sound = plain.HasKey(ProfileKeys.Sound) ? plain.GetInt(ProfileKeys.Sound) : 1;
-        if (sound != 0 && sound != 1) return;
-        var start = sound == 1 && on;
-        foreach (var c in Scene.ComponentsOf<AudioSource>())
-        {
-            if (c is not AudioSource source || source.IsDestroyed) continue;
-            if (!start) source.Stop();
-            else if (source.Loop) source.Play();
-        }
-    }
+    /// <summary>Starts or stops the scene's sounds as the "Sound" setting allows (<see cref="GameplayPause.ToggleAllAudios"/>).</summary>
+    public void ToggleAllAudios(bool on) => GameplayPause.ToggleAllAudios(Scene, Host.PlainPrefs, on);
 
     public void ChangeScene(int sceneIndex)
     {
@@ -382,6 +362,28 @@ public sealed class UIController : CurrencyController
         if (header is not null) header.Text = Texts.levelCompleted;
         if (completionStars is not null && levelController?.GetComponent<LevelRun>() is { } run)
             completionStars.Show(run.Finish(), run.Best);
+    }
+
+    GameObject? IGameplayScreens.LoadingScreen => loadingScreen;
+
+    GameObject? IGameplayScreens.NoticePanel => notEnoughMoneyPanel;
+
+    GameObject? IGameplayScreens.SettingsPanel => settingsMenu;
+
+    GameObject? IGameplayScreens.PausePanel => pauseMenu;
+
+    GameObject? IGameplayScreens.ControlsCanvas => controlsCanvas;
+
+    bool IGameplayScreens.IsPaused => isPaused;
+
+    bool IGameplayScreens.CanPause => controlsCanvas is { ActiveInHierarchy: true };
+
+    Platform.Vehicles.VehicleController? IGameplayScreens.DrivenCar => levelController?.currentCar?.GetComponent<Platform.Vehicles.VehicleController>();
+
+    bool IGameplayScreens.OutcomeOpen(out bool canLeave)
+    {
+        canLeave = levelCompletedMenu is { ActiveSelf: true } || mainMenuButton_GO is { Interactable: true };
+        return levelCompletedMenu is { ActiveSelf: true } || gameOverMenu is { ActiveSelf: true };
     }
 
     private void WithholdWaysOn()

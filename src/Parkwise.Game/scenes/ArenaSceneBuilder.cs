@@ -1,17 +1,13 @@
 using Parkwise.Game.Content;
 using Parkwise.Game.Scenes.Arena;
 using Parkwise.Game.Scenes.Shared;
-using Parkwise.Game.UI.Driving;
-using Parkwise.Platform.Objects;
 using Parkwise.Platform.Scenes;
-using Parkwise.Platform.Vehicles;
 
 namespace Parkwise.Game.Scenes;
 
 /// <summary>
-/// Builds the waterfront arena: the world, the cars, the chase camera, the car's sounds and music, and the driving
-/// HUD, with the chosen car at the drift start. Each step is one call, so a mode adds its own controller and
-/// screens after them.
+/// Builds the waterfront arena: first what both modes share (<see cref="ArenaShellBuilder"/>: the world, the cars,
+/// the HUD, pause, settings and loading), then the mode "DriftModeSelected" chose, then the scene's texts.
 /// </summary>
 public static class ArenaSceneBuilder
 {
@@ -19,32 +15,15 @@ public static class ArenaSceneBuilder
 
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
-        PersistentObjects.Ensure(scene, content);
-        var setup = scene.CreateObject(ArenaDrivingSetup.ObjectName).AddComponent<ArenaDrivingSetup>();
-        var world = new ArenaWorldBuilder();
-        foreach (var p in world.Build(scene)) yield return p * 0.7f;
+        ArenaShell? shell = null;
+        foreach (var p in ArenaShellBuilder.Build(scene, content, s => shell = s)) yield return p * 0.96f;
 
-        var spawn = world.DriftSpawn!.Transform;
-        var cars = ArenaCarsBuilder.Build(scene, content.Cars, spawn, world.Map.RespawnPointY);
-        yield return 0.85f;
-
+        // The fun levels are not built yet: that mode drives freely from the drift start meanwhile.
         var start = scene.CreateObject(FreeDriveName).AddComponent<SelectedCarSpawn>();
-        start.cars = cars;
-        start.spawnPoint = spawn;
-        scene.CreateObject("Driving Input").AddComponent<VehicleKeyboardInput>();
-        ChaseCameraRig.Attach(scene.Find(ChaseCameraRig.CameraName) ?? scene.CreateObject(ChaseCameraRig.CameraName));
-        CarSoundsBuilder.Engine(scene);
-        CarSoundsBuilder.Tyres(scene);
-        CarSoundsBuilder.Music(scene);
-        yield return 0.92f;
+        start.cars = shell!.Cars;
+        start.spawnPoint = shell.DriftSpawn;
 
-        var hud = DrivingHudBuilder.Build(scene, new DrivingHudOptions
-        {
-            ResetTo = spawn,
-            GradualGas = !setup.IsDriftRun,
-            ControlTypeKey = setup.IsDriftRun ? Core.ProfileKeys.DriftControlType : Core.ProfileKeys.ControlType,
-        });
-        ArenaSettingsBuilder.Build(scene, hud, world.Materials);
+        ArenaShellBuilder.Finish(shell);
         yield return 1f;
     }
 }

@@ -29,5 +29,7 @@ public sealed class Mirror : Component
         mirrorcamera?.SetActive(false);
     }
 
-    private static GameObject? Entry(GameObject[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
+    // A car index outside the list drives the first car, so the mirror is the first car's.
+    private static GameObject? Entry(GameObject[] list, int index) =>
+        index >= 0 && index < list.Length ? list[index] : list.Length > 0 ? list[0] : null;
 }

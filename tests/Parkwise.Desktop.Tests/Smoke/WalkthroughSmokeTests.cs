@@ -3,24 +3,32 @@ using Parkwise.Desktop.Tests.Support;
 namespace Parkwise.Desktop.Tests.Smoke;
 
 /// <summary>
-/// A new player's first minutes played in the real window with clicks and keys (the benchmark's walkthrough): daily
-/// reward, garage, level 1 parked and paid, next level, pause and settings, a crash-out continued after a rewarded
-/// advert. Every step must report ok.
+/// A new player's first minutes played in the real window with clicks and keys (the benchmark's walkthroughs). Every
+/// step must report ok, with a picture per step.
 /// </summary>
 public class WalkthroughSmokeTests
 {
+    /// <summary>Daily reward, garage, level 1 parked and paid, next level, pause and settings, a crash-out continued after a rewarded advert.</summary>
     [SkippableFact]
-    public void A_new_player_gets_from_the_first_daily_reward_to_a_continued_level_two()
+    public void A_new_player_gets_from_the_first_daily_reward_to_a_continued_level_two() =>
+        Walk("walkthrough", "walkthrough_continued_with_crashes_reset: ok", pictures: 15);
+
+    /// <summary>Level 1 to open the modes, drift bought and entered, the waterfront paused, its settings, and back to the menu.</summary>
+    [SkippableFact]
+    public void A_new_player_buys_drift_and_finds_the_waterfront_playable_from_pause_to_the_main_menu() =>
+        Walk("walkthrough-drift", "walkthrough_arena_main_menu: ok", pictures: 8);
+
+    private static void Walk(string verb, string lastStep, int pictures)
     {
         Skip.If(DesktopProcess.NoWindowReason is not null, DesktopProcess.NoWindowReason);
-        using var pictures = new TempFolder();
-        var result = DesktopProcess.Run(["walkthrough", pictures.Path], needsWindow: true, DesktopProcess.BenchPath, TimeSpan.FromMinutes(4));
+        using var folder = new TempFolder();
+        var result = DesktopProcess.Run([verb, folder.Path], needsWindow: true, DesktopProcess.BenchPath, TimeSpan.FromMinutes(4));
         var steps = result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(l => l.StartsWith("walkthrough_", StringComparison.Ordinal)).ToList();
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("walkthrough_continued_with_crashes_reset: ok", steps);
+        Assert.Contains(lastStep, steps);
         Assert.DoesNotContain(steps, s => s.EndsWith("FAILED", StringComparison.Ordinal));
-        Assert.True(Directory.GetFiles(pictures.Path, "*.png").Length >= 15, "a picture per step");
+        Assert.True(Directory.GetFiles(folder.Path, "*.png").Length >= pictures, "a picture per step");
     }
 }

@@ -57,7 +57,7 @@ public sealed class ArenaSceneTests
         Assert.True(engine.Pitch > idle + 0.3f, $"pitch {idle} -> {engine.Pitch}");
         // The music is made off the game thread; frames go on meanwhile, and it starts once it exists.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!music.IsPlaying && waited.Elapsed < TimeSpan.FromSeconds(60)) arena.Game.RunFrames(1);
+        while (!(music.IsPlaying && music.Clip is not null) && waited.Elapsed < TimeSpan.FromSeconds(60)) arena.Game.RunFrames(1);
         Assert.True(music.IsPlaying, "the music starts once it is made");
         Assert.Same(SoundKit.DrivingMusic, music.Clip);
     }

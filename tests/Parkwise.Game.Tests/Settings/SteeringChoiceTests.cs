@@ -1,6 +1,5 @@
 using Parkwise.Game.Core;
 using Parkwise.Game.Scenes;
-using Parkwise.Game.Scenes.Arena;
 using Parkwise.Game.Tests.Core;
 using Parkwise.Game.Tests.Driving;
 using Parkwise.Platform.Input;
@@ -29,7 +28,8 @@ public sealed class SteeringChoiceTests
         var game = arena.Game;
         Assert.Equal(driftModeSelected == 1, game.Log.Entries.Any(e => e.Message == "CONTROL 2"));
 
-        Assert.True(game.Tap(ArenaSettingsBuilder.ButtonName));
+        Assert.True(game.Tap("PauseButton"));
+        Assert.True(game.Tap("SettingsButton"));
         Assert.True(game.Tap("TiltButton"));
 
         Assert.Equal((controlType, driftControlType), (game.Plain.GetInt(ProfileKeys.ControlType), game.Plain.GetInt(ProfileKeys.DriftControlType)));

@@ -8,21 +8,25 @@ namespace Parkwise.Game.Scenes.Arena;
 
 /// <summary>
 /// The waterfront's drivable cars: every catalogue car under one holder, in catalogue order and inactive, each with
-/// its skid marks and the fall-out respawn that puts it back at the start once it drops into the harbour.
+/// its skid marks, a rear-view mirror camera and the fall-out respawn that puts it back at the start once it drops
+/// into the harbour.
 /// </summary>
 public static class ArenaCarsBuilder
 {
-    public static CarHolder Build(Scene scene, CarCatalog catalog, Transform spawn, float respawnPointY)
+    public static (CarHolder Holder, GameObject[] MirrorCameras) Build(Scene scene, CarCatalog catalog, Transform spawn, float respawnPointY)
     {
         var holder = CarHolder.Build(scene.CreateObject(CarHolder.DefaultName), catalog);
-        foreach (var car in holder.Cars)
+        var mirrors = new GameObject[holder.Cars.Count];
+        for (var i = 0; i < holder.Cars.Count; i++)
         {
+            var car = holder.Cars[i];
             car.AddComponent<SkidMarks>();
             var respawn = car.AddComponent<FallOutRespawn>();
             respawn.respawnPointY = respawnPointY;
             respawn.spawnPoint = spawn;
+            mirrors[i] = MirrorCamera.Attach(car);
         }
 
-        return holder;
+        return (holder, mirrors);
     }
 }

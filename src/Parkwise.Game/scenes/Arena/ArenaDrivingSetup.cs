@@ -1,4 +1,3 @@
-using Parkwise.Game.Core;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Vehicles;
 
@@ -6,13 +5,15 @@ namespace Parkwise.Game.Scenes.Arena;
 
 /// <summary>
 /// Sets the vehicle package up for the waterfront before any car wakes: engines run from the start, skid marks on,
-/// and the drift behaviour in a drift run ("DriftModeSelected" 1), the simulator otherwise.
+/// and the drift behaviour in a drift run, the simulator on the fun levels.
 /// </summary>
 public sealed class ArenaDrivingSetup : Component
 {
     public const string ObjectName = "_DrivingSetup";
 
-    public bool IsDriftRun => Host.PlainPrefs.GetInt(ProfileKeys.DriftModeSelected) == 1;
+    public ArenaMode mode;
+
+    public bool IsDriftRun => mode == ArenaMode.Drift;
 
     protected override void Awake()
     {

@@ -1,8 +1,7 @@
-using System.Numerics;
 using Parkwise.Game.Garage;
 using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes.Shared;
 using Parkwise.Platform.Objects;
-using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
 
 namespace Parkwise.Game.Scenes.City;
@@ -13,7 +12,7 @@ namespace Parkwise.Game.Scenes.City;
 /// </summary>
 public static class CityCarsBuilder
 {
-    public const string MirrorCameraName = "MirrorCamera";
+    public const string MirrorCameraName = MirrorCamera.ObjectName;
 
     public static (CarHolder Holder, GameObject[] MirrorCameras) Build(Scene scene, CarCatalog catalog)
     {
@@ -26,24 +25,9 @@ public static class CityCarsBuilder
             car.AddComponent<ParkingSystem>();
             car.AddComponent<CrashSystem>();
             car.AddComponent<CarIgnition>();
-            mirrors[i] = MirrorCamera(car);
+            mirrors[i] = MirrorCamera.Attach(car);
         }
 
         return (holder, mirrors);
-    }
-
-    private static GameObject MirrorCamera(GameObject car)
-    {
-        var o = new GameObject(MirrorCameraName, car);
-        o.Transform.LocalPosition = new Vector3(0f, 1.3f, 2.7f);
-        // Just behind the boot (the car's forward is -Z), looking back and a little down.
-        o.Transform.LocalEulerAngles = new Vector3(-6f, 180f, 0f);
-        var camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 48f;
-        camera.FarClip = 160f;
-        camera.NearClip = 0.2f;
-        camera.Depth = 10;
-        o.SetActive(false);
-        return o;
     }
 }

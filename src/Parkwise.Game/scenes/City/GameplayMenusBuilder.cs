@@ -40,9 +40,7 @@ public static class GameplayMenusBuilder
         var notice = BuildNotice(root, texts, out var noticeText, out var noticeOk);
         var testEnd = BuildTestDriveEnd(root, texts, out var testEnded, out var mainMenuTD);
         var loading = BuildLoading(scene, texts);
-        // The settings' buttons bring their own focus look.
-        foreach (var button in root.GetComponentsInChildren<Button>(true))
-            if (button.GetComponent<FocusHighlight>() is null) AddFocusRing(button);
+        AddFocusRings(root);
 
         return new GameplayMenus
         {
@@ -94,7 +92,7 @@ public static class GameplayMenusBuilder
         };
     }
 
-    private static (GameObject Menu, RectTransform Header, RectTransform Panel, Label Congratulations, Label Reward,
+    public static (GameObject Menu, RectTransform Header, RectTransform Panel, Label Congratulations, Label Reward,
         Button X3, Label X3Text, Button MainMenu, Button Restart, Button Next, Parking.CompletionStars Stars) BuildLevelCompleted(GameObject root, Language texts)
     {
         const float width = 1040f;
@@ -143,7 +141,7 @@ public static class GameplayMenusBuilder
         return (menu, header, panel, continueFree, skip, replay, mainMenu);
     }
 
-    private static (GameObject Menu, Label Title, Button Resume, Button Restart, Button Skip, Button MainMenu, Button Settings)
+    public static (GameObject Menu, Label Title, Button Resume, Button Restart, Button Skip, Button MainMenu, Button Settings)
         BuildPause(GameObject root, Language texts, int skipPrice)
     {
         var menu = Overlay(root, "PauseMenu");
@@ -158,7 +156,7 @@ public static class GameplayMenusBuilder
         return (menu, title, resume, restart, skip, mainMenu, settings);
     }
 
-    private static GameObject BuildSettings(GameObject root, Language texts, out SettingsPanelParts parts, out Label header, out Button close)
+    public static GameObject BuildSettings(GameObject root, Language texts, out SettingsPanelParts parts, out Label header, out Button close)
     {
         var menu = Overlay(root, "SettingsMenu");
         var panel = Card(menu, "Panel", new Vector2(1180f, 780f), Vector2.Zero);
@@ -170,7 +168,7 @@ public static class GameplayMenusBuilder
         return menu;
     }
 
-    private static (GameObject Panel, Animator Animator, Label Money, Label Gold, Label MoneyChange, Label GoldChange) BuildTopPanel(GameObject root)
+    public static (GameObject Panel, Animator Animator, Label Money, Label Gold, Label MoneyChange, Label GoldChange) BuildTopPanel(GameObject root)
     {
         var bar = root.CreateRect("TopPanel").SetStretch().GameObject;
         var money = Wallet(bar, "Money", UiArt.Icons.Cash, new Vector2(-620f, -76f), out var moneyChange);
@@ -209,7 +207,7 @@ public static class GameplayMenusBuilder
             .Alpha(label, 1f, 0f, Ease.InQuad, 0.7f, 1f);
     }
 
-    private static GameObject BuildNotice(GameObject root, Language texts, out Label text, out Button ok)
+    public static GameObject BuildNotice(GameObject root, Language texts, out Label text, out Button ok)
     {
         var notice = Overlay(root, "NotEnoughMoneyPanel");
         var card = Card(notice, "Panel", new Vector2(820f, 440f), Vector2.Zero).GameObject;
@@ -237,7 +235,7 @@ public static class GameplayMenusBuilder
     }
 
     // The same loading screen as the menu's: the backdrop, the logo, a car filling with gold, the bar and a tip.
-    private static (GameObject Screen, Slider Slider, Image Icon, Label Text) BuildLoading(Scene scene, Language texts)
+    public static (GameObject Screen, Slider Slider, Image Icon, Label Text) BuildLoading(Scene scene, Language texts)
     {
         var canvas = scene.CreateCanvas(LoadingCanvasName, 100);
         var screen = canvas.GameObject.CreatePanel("LoadingScreen").GameObject;
@@ -291,7 +289,14 @@ public static class GameplayMenusBuilder
         stack.items.AddRange(buttons.Select(b => b.Rect()));
     }
 
-    // A gold ring round the button that has the keyboard or pad focus.
+    /// <summary>A gold ring round each button under <paramref name="root"/> that has the keyboard or pad focus; the
+    /// settings' buttons bring their own focus look.</summary>
+    public static void AddFocusRings(GameObject root)
+    {
+        foreach (var button in root.GetComponentsInChildren<Button>(true))
+            if (button.GetComponent<FocusHighlight>() is null) AddFocusRing(button);
+    }
+
     private static void AddFocusRing(Button button)
     {
         var round = button.GetComponent<Image>()?.Type == ImageType.Simple;
