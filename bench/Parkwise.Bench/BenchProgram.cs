@@ -154,7 +154,7 @@ public static class BenchProgram
         }
     }
 
-    private static void MarkDailyRewardTaken(string profile)
+    internal static void MarkDailyRewardTaken(string profile)
     {
         using var store = ProfileStore.Open(profile, new MemoryLog());
         store.Secure.SetString(ProfileKeys.OldDate, ServerDate.Format(DateTime.UtcNow));

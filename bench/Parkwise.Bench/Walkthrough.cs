@@ -36,10 +36,12 @@ public sealed partial class Walkthrough
 
     private GameHost Game => _app.Host!;
 
-    /// <param name="flow">"player" (a new player's first minutes) or "aids" (stars, sensors, text size and motion).</param>
+    /// <param name="flow">"player" (a new player's first minutes), "aids" (stars, sensors, text size and motion) or
+    /// "controls" (rebinding, retry, keyboard alone, gamepad alone).</param>
     public static int Run(string folder, string flow = "player") => Run(folder, run =>
     {
         if (flow == "aids") run.PlayAids();
+        else if (flow == "controls") run.PlayControls();
         else run.Play();
     });
 

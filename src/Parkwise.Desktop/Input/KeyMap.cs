@@ -7,8 +7,20 @@ namespace Parkwise.Desktop.Input;
 public static class KeyMap
 {
     private static readonly KeyboardKey[] Table = Build();
+    private static readonly Dictionary<KeyboardKey, Key> Back = Reverse();
 
     public static KeyboardKey ToRaylib(Key key) => key is > Key.None and < Key.Count ? Table[(int)key] : KeyboardKey.Null;
+
+    /// <summary>The game's key for a raylib key code, or <see cref="Key.None"/> for one the game does not read.</summary>
+    public static Key FromRaylib(KeyboardKey key) => Back.GetValueOrDefault(key, Key.None);
+
+    private static Dictionary<KeyboardKey, Key> Reverse()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        for (var k = Key.A; k < Key.Count; k++)
+            if (Table[(int)k] != KeyboardKey.Null) map[Table[(int)k]] = k;
+        return map;
+    }
 
     private static KeyboardKey[] Build()
     {

@@ -271,7 +271,7 @@ public sealed class MenuController : CurrencyController
     {
         SetMoneyAndGold();
         var input = Host.Input;
-        if (!input.GetKeyDown(Key.Escape) && !input.GetButtonDown(GamepadButton.Back)) return;
+        if (!input.IsActionDown(InputAction.Back)) return;
         var back = FrontmostBackButton();
         back?.OnClick.Invoke();
     }

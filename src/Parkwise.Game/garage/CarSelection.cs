@@ -308,8 +308,8 @@ public sealed class CarSelection : Component
         if (CurrentMenu == MenuNames.Garage && !CustomizationOpen)
         {
             var input = Host.Input;
-            if (input.GetKeyDown(Key.Right)) BrowseByKey(Right);
-            else if (input.GetKeyDown(Key.Left)) BrowseByKey(Left);
+            if (input.IsActionDown(InputAction.MenuRight)) BrowseByKey(Right);
+            else if (input.IsActionDown(InputAction.MenuLeft)) BrowseByKey(Left);
         }
 
         warning = CurrentMenu == MenuNames.Warning;

@@ -4,9 +4,9 @@ using Parkwise.Platform.Objects;
 namespace Parkwise.Game.Parking;
 
 /// <summary>
-/// The device back key of a gameplay scene: Escape or the pad's Back. While driving it pauses; on a panel it goes back
-/// (closes the notice or the settings, resumes from pause, leaves an outcome panel for the main menu once its buttons
-/// work). The pad's Start pauses and resumes.
+/// The pause and back keys of a gameplay scene (Esc, the pad's Start and Back by default). While driving the pause key
+/// pauses; on a panel the back key goes back (closes the notice or the settings, resumes from pause, leaves an
+/// outcome panel for the main menu once its buttons work), and the pause key resumes from pause.
 /// </summary>
 public sealed class GameplayBackKey : Component
 {
@@ -16,8 +16,8 @@ public sealed class GameplayBackKey : Component
     protected override void Update()
     {
         var input = Host.Input;
-        var back = input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Back);
-        var start = input.GetButtonDown(GamepadButton.Start);
+        var back = input.IsActionDown(InputAction.Back);
+        var start = input.IsActionDown(InputAction.Pause);
         if (!back && !start) return;
         if ((screens ?? UIController.Instance) is not { } ui || ui.LoadingScreen is { ActiveSelf: true }) return;
 
@@ -28,6 +28,6 @@ public sealed class GameplayBackKey : Component
         {
             if (back && canLeave) ui.MainMenu();
         }
-        else if (ui.CanPause) ui.Pause();
+        else if (start && ui.CanPause) ui.Pause();
     }
 }

@@ -107,7 +107,7 @@ public sealed class VehicleCameraController : Component
     protected internal override void Update()
     {
         var input = Host.Input;
-        if (input.GetKeyDown(Key.C) || input.GetButtonDown(GamepadButton.North)) CycleMode();
+        if (input.IsActionDown(InputAction.Camera)) CycleMode();
         if (input.GetMouseButton(MouseButton.Right) && input.MouseDelta != Vector2.Zero)
             Orbit(-input.MouseDelta.X * orbitSettings.horizontalSpeed * 0.1f, input.MouseDelta.Y * orbitSettings.verticalSpeed * 0.1f);
         if (Mode != VehicleCameraMode.MouseOrbit) return;

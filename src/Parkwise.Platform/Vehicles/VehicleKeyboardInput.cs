@@ -4,11 +4,12 @@ using Parkwise.Platform.Objects;
 namespace Parkwise.Platform.Vehicles;
 
 /// <summary>
-/// Drives a car from the keys and a gamepad, merged with every on-screen <see cref="IVehicleInputSource"/> in the scene:
-/// Up/W (rising to full over <see cref="ThrottleRiseSeconds"/>) or the right trigger for gas, Down/S or the left trigger to brake, Left/Right/A/D or the left stick to steer
-/// (smoothed, centring by itself), Space or South for the handbrake, E or the right shoulder one gear up (R → N → D),
-/// Q or the left shoulder one gear down. Put it on the car (it drives the <see cref="VehicleController"/> on its own
-/// object) or anywhere with <see cref="Target"/> set; without either it drives the active player car.
+/// Drives a car from the player's bound keys and pad controls (see <see cref="InputBindings"/>), merged with every
+/// on-screen <see cref="IVehicleInputSource"/> in the scene: gas (a held key rising to full over
+/// <see cref="ThrottleRiseSeconds"/>, a trigger as pressed), brake, steering (keys and buttons smoothed and centring by
+/// themselves, sticks as they lie, both shaped by <see cref="VehicleSettings.SteeringSensitivity"/>), the handbrake,
+/// and one gear up (R → N → D) or down per press. Put it on the car (it drives the <see cref="VehicleController"/> on
+/// its own object) or anywhere with <see cref="Target"/> set; without either it drives the active player car.
 /// </summary>
 public sealed class VehicleKeyboardInput : Component
 {
@@ -17,7 +18,7 @@ public sealed class VehicleKeyboardInput : Component
 
     public VehicleController? Target { get; set; }
 
-    /// <summary>How fast a held key turns the wheel, full lock per second.</summary>
+    /// <summary>How fast a held key turns the wheel, full lock per second, at sensitivity 1.</summary>
     public float SteerSpeed { get; set; } = 3.5f;
 
     /// <summary>How fast the wheel comes back when released.</summary>
@@ -37,25 +38,27 @@ public sealed class VehicleKeyboardInput : Component
         var car = Target ?? GetComponent<VehicleController>() ?? VehicleController.ActivePlayerVehicle;
         if (car is null) return;
         var input = Host.Input;
+        var settings = VehicleSettings.For(Host);
         var dt = Time.DeltaTime;
 
-        var keySteer = (Held(input, Key.Right, Key.D) ? 1f : 0f) - (Held(input, Key.Left, Key.A) ? 1f : 0f);
+        var keySteer = (input.IsActionDigitalHeld(InputAction.SteerRight) ? 1f : 0f) - (input.IsActionDigitalHeld(InputAction.SteerLeft) ? 1f : 0f);
+        var steerSpeed = SteerSpeed * settings.SteeringSensitivity;
         if (keySteer != 0f)
         {
             // Turning against the current lock first snaps through the centre, so a quick change of side is quick.
-            var rate = MathF.Sign(keySteer) != MathF.Sign(_steer) && _steer != 0f ? SteerSpeed + CentreSpeed : SteerSpeed;
+            var rate = MathF.Sign(keySteer) != MathF.Sign(_steer) && _steer != 0f ? steerSpeed + CentreSpeed : steerSpeed;
             _steer = MoveTowards(_steer, keySteer, rate * dt);
         }
         else _steer = MoveTowards(_steer, 0f, CentreSpeed * dt);
 
-        var stick = input.GetAxis(GamepadAxis.LeftX);
+        var stick = settings.ShapeStick(input.ActionAnalogValue(InputAction.SteerRight) - input.ActionAnalogValue(InputAction.SteerLeft));
         var steer = MathF.Abs(stick) > MathF.Abs(_steer) ? stick : _steer;
-        _keyThrottle = Held(input, Key.Up, Key.W)
+        _keyThrottle = input.IsActionDigitalHeld(InputAction.Gas)
             ? MoveTowards(_keyThrottle, 1f, dt / MathF.Max(0.01f, ThrottleRiseSeconds))
             : MoveTowards(_keyThrottle, 0f, dt / MathF.Max(0.01f, ThrottleFallSeconds));
-        var throttle = MathF.Max(_keyThrottle, input.GetAxis(GamepadAxis.RightTrigger));
-        var brake = MathF.Max(Held(input, Key.Down, Key.S) ? 1f : 0f, input.GetAxis(GamepadAxis.LeftTrigger));
-        var handbrake = input.GetKey(Key.Space) || input.GetButton(GamepadButton.South);
+        var throttle = MathF.Max(_keyThrottle, input.ActionAnalogValue(InputAction.Gas));
+        var brake = input.ActionValue(InputAction.Brake);
+        var handbrake = input.IsActionHeld(InputAction.Handbrake);
 
         foreach (var c in Scene.ComponentsOf<IVehicleInputSource>())
         {
@@ -68,13 +71,11 @@ public sealed class VehicleKeyboardInput : Component
         }
 
         var gear = car.GearSelectorValue;
-        if (input.GetKeyDown(Key.E) || input.GetButtonDown(GamepadButton.RightShoulder)) gear = GearSelector.Shift(gear, up: true);
-        if (input.GetKeyDown(Key.Q) || input.GetButtonDown(GamepadButton.LeftShoulder)) gear = GearSelector.Shift(gear, up: false);
+        if (input.IsActionDown(InputAction.GearUp)) gear = GearSelector.Shift(gear, up: true);
+        if (input.IsActionDown(InputAction.GearDown)) gear = GearSelector.Shift(gear, up: false);
 
         car.Input = new VehicleInput { Steer = steer, Throttle = throttle, Brake = brake, Handbrake = handbrake, Gear = gear };
     }
-
-    private static bool Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b);
 
     private static float MoveTowards(float value, float target, float step) =>
         MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;

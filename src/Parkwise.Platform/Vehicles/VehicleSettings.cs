@@ -18,6 +18,24 @@ public sealed class VehicleSettings : Component
 
     public bool SkidMarksEnabled { get; set; } = true;
 
+    public const float MinSteeringSensitivity = 0.5f;
+    public const float MaxSteeringSensitivity = 2f;
+
+    private float _steeringSensitivity = 1f;
+
+    /// <summary>
+    /// How quickly steering answers, 1 as tuned: keys turn the wheel this much faster, and a stick's travel is shaped
+    /// so a small push turns more (above 1) or less (below 1). Kept between 0.5 and 2.
+    /// </summary>
+    public float SteeringSensitivity
+    {
+        get => _steeringSensitivity;
+        set => _steeringSensitivity = float.IsFinite(value) ? Math.Clamp(value, MinSteeringSensitivity, MaxSteeringSensitivity) : 1f;
+    }
+
+    /// <summary>A stick's steering travel (-1..1) shaped by <see cref="SteeringSensitivity"/>: the ends stay the ends.</summary>
+    public float ShapeStick(float travel) => MathF.Sign(travel) * MathF.Pow(Math.Clamp(MathF.Abs(travel), 0f, 1f), 1f / SteeringSensitivity);
+
     /// <summary>Whether a car's engine starts by itself when the car wakes.</summary>
     public bool EngineRunsAtCreation { get; set; } = true;
 

@@ -6,9 +6,8 @@ using Parkwise.Platform.Objects;
 namespace Parkwise.Game.Scenes.Menu;
 
 /// <summary>
-/// Browses the garage with the gamepad: the D-pad's left and right or the shoulder buttons step through the cars
-/// while the garage itself is in front (the keyboard arrows are the garage controller's own), and keeps the
-/// body-type label in step.
+/// Browses the garage with the pad's shoulder buttons while the garage itself is in front (the menu's left and right,
+/// keys, D-pad or stick, are the garage controller's own), and keeps the body-type label in step.
 /// </summary>
 public sealed class GarageBrowseInput : Component
 {
@@ -21,8 +20,9 @@ public sealed class GarageBrowseInput : Component
         if (selection is null || controller?.currentMenu != MenuNames.Garage) return;
         if (selection.customizationMenu is { ActiveInHierarchy: true }) return;
         var input = Host.Input;
-        if (input.GetButtonDown(GamepadButton.DPadRight) || input.GetButtonDown(GamepadButton.RightShoulder)) Browse(CarSelection.Right);
-        else if (input.GetButtonDown(GamepadButton.DPadLeft) || input.GetButtonDown(GamepadButton.LeftShoulder)) Browse(CarSelection.Left);
+        if (input.ActionsBlocked) return;
+        if (input.GetButtonDown(GamepadButton.RightShoulder)) Browse(CarSelection.Right);
+        else if (input.GetButtonDown(GamepadButton.LeftShoulder)) Browse(CarSelection.Left);
     }
 
     private void Browse(string direction)

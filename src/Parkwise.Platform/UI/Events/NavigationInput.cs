@@ -3,15 +3,13 @@ using Parkwise.Platform.Input;
 namespace Parkwise.Platform.UI;
 
 /// <summary>
-/// Reads navigation from the keyboard (arrows, Tab, Enter/Space) and the gamepad (D-pad, left stick, South).
-/// A held direction moves once, then again after <see cref="RepeatDelay"/> and every <see cref="RepeatInterval"/>
-/// after that, in real time. The stick counts past half deflection, along its stronger axis; stick Y is positive
-/// downwards, as pads report it. Escape and the gamepad's Back are left to the game.
+/// Reads navigation from the player's menu actions (by default the arrows, D-pad and left stick; Enter, Space and
+/// South to press) and Tab. A held direction moves once, then again after <see cref="RepeatDelay"/> and every
+/// <see cref="RepeatInterval"/> after that, in real time. A stick counts past half deflection; when two directions
+/// are held the stronger one wins. Back is left to the game.
 /// </summary>
 public sealed class NavigationInput
 {
-    public const float StickThreshold = 0.5f;
-
     private MoveDirection _held;
     private double _nextRepeat;
 
@@ -45,33 +43,39 @@ public sealed class NavigationInput
     /// <summary>+1 for Tab, -1 for Shift+Tab, 0 otherwise.</summary>
     public static int ReadTab(InputState input)
     {
-        if (!input.GetKeyDown(Key.Tab)) return 0;
+        if (input.ActionsBlocked || !input.GetKeyDown(Key.Tab)) return 0;
         return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1;
     }
 
-    public static bool ReadSubmit(InputState input) =>
-        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space)
-        || input.GetButtonDown(GamepadButton.South);
+    public static bool ReadSubmit(InputState input) => input.IsActionDown(InputAction.Confirm);
+
+    private static readonly (InputAction Action, MoveDirection Direction)[] Directions =
+    [
+        (InputAction.MenuUp, MoveDirection.Up),
+        (InputAction.MenuDown, MoveDirection.Down),
+        (InputAction.MenuLeft, MoveDirection.Left),
+        (InputAction.MenuRight, MoveDirection.Right),
+    ];
 
     private static MoveDirection FreshDirection(InputState input)
     {
-        if (input.GetKeyDown(Key.Up) || input.GetButtonDown(GamepadButton.DPadUp)) return MoveDirection.Up;
-        if (input.GetKeyDown(Key.Down) || input.GetButtonDown(GamepadButton.DPadDown)) return MoveDirection.Down;
-        if (input.GetKeyDown(Key.Left) || input.GetButtonDown(GamepadButton.DPadLeft)) return MoveDirection.Left;
-        if (input.GetKeyDown(Key.Right) || input.GetButtonDown(GamepadButton.DPadRight)) return MoveDirection.Right;
+        foreach (var (action, direction) in Directions)
+            if (input.IsActionDown(action)) return direction;
         return MoveDirection.None;
     }
 
     private static MoveDirection HeldDirection(InputState input)
     {
-        if (input.GetKey(Key.Up) || input.GetButton(GamepadButton.DPadUp)) return MoveDirection.Up;
-        if (input.GetKey(Key.Down) || input.GetButton(GamepadButton.DPadDown)) return MoveDirection.Down;
-        if (input.GetKey(Key.Left) || input.GetButton(GamepadButton.DPadLeft)) return MoveDirection.Left;
-        if (input.GetKey(Key.Right) || input.GetButton(GamepadButton.DPadRight)) return MoveDirection.Right;
-        var x = input.GetAxis(GamepadAxis.LeftX);
-        var y = input.GetAxis(GamepadAxis.LeftY);
-        if (Math.Max(MathF.Abs(x), MathF.Abs(y)) < StickThreshold) return MoveDirection.None;
-        if (MathF.Abs(x) >= MathF.Abs(y)) return x > 0 ? MoveDirection.Right : MoveDirection.Left;
-        return y > 0 ? MoveDirection.Down : MoveDirection.Up;
+        var best = MoveDirection.None;
+        var strongest = 0f;
+        foreach (var (action, direction) in Directions)
+        {
+            if (!input.IsActionHeld(action)) continue;
+            var value = input.ActionValue(action);
+            if (value <= strongest) continue;
+            (best, strongest) = (direction, value);
+        }
+
+        return best;
     }
 }
