@@ -7,12 +7,13 @@ namespace Parkwise.Game.Content;
 /// <summary>Everything loaded from assets/ once per boot and handed to the scene builders.</summary>
 public sealed class GameContent
 {
-    private GameContent(IReadOnlyList<Language> languages, CarCatalog cars, IReadOnlyList<CityLevelData> cityLevels, PaintPalette paints,
-        IReadOnlyList<CalendarDay> calendar, IReadOnlyList<ChestData> chests)
+    private GameContent(IReadOnlyList<Language> languages, CarCatalog cars, IReadOnlyList<CityLevelData> cityLevels,
+        IReadOnlyList<FunLevelData> funLevels, PaintPalette paints, IReadOnlyList<CalendarDay> calendar, IReadOnlyList<ChestData> chests)
     {
         Languages = languages;
         Cars = cars;
         CityLevels = cityLevels;
+        FunLevels = funLevels;
         Paints = paints;
         Calendar = calendar;
         Chests = chests;
@@ -25,6 +26,9 @@ public sealed class GameContent
 
     /// <summary>The 59 parking levels, in level order.</summary>
     public IReadOnlyList<CityLevelData> CityLevels { get; }
+
+    /// <summary>The 42 fun levels of the waterfront, in level order.</summary>
+    public IReadOnlyList<FunLevelData> FunLevels { get; }
 
     /// <summary>The garage's paint palette; its camouflage textures are shared by every scene of this boot.</summary>
     public PaintPalette Paints { get; }
@@ -41,6 +45,7 @@ public sealed class GameContent
         return new(LanguageLoader.LoadAll(AssetPaths.LanguagesDirectory(), log),
             cars,
             CityLevelLoader.LoadShipped(log),
+            FunLevelLoader.LoadShipped(log),
             PaintPaletteLoader.LoadShipped(log),
             CalendarLoader.LoadShipped(cars, log),
             ChestsLoader.LoadShipped(log));

@@ -14,10 +14,6 @@ namespace Parkwise.Game.Tests.Parking;
 /// </summary>
 public sealed class LevelReachabilityTests(CityLevelsFixture city, ITestOutputHelper output) : IClassFixture<CityLevelsFixture>
 {
-    // Steering lock at parking speed, with a little margin for tyre slip.
-    private const float SteerLockDegrees = 38f;
-    private const float RadiusMargin = 1.05f;
-
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
@@ -29,11 +25,11 @@ public sealed class LevelReachabilityTests(CityLevelsFixture city, ITestOutputHe
     [MemberData(nameof(Levels))]
     public void Every_bay_of_the_level_fits_the_largest_car_and_can_be_reached_in_order(int level)
     {
-        var car = LargestCar();
+        var car = RouteCar.Largest(city.Cars);
         var levelObject = city.LevelObject(level);
         var world = new RouteWorld();
         world.AddSolids(city.Scene.ComponentsOf<BoxCollider>().Cast<BoxCollider>().Where(b => !IsUnder(b, city.Holder) || IsUnder(b, levelObject)));
-        var planner = new RoutePlanner(world, car.Length, car.Width, car.Radius, car.RearToCenter);
+        var planner = car.Planner(world);
 
         var spawn = levelObject.GetChild(1).Transform;
         var pose = Pose2.From(new SitePose(spawn.Position, Platform.Objects.EulerMath.YawOf(spawn.Forward)));
@@ -61,8 +57,8 @@ public sealed class LevelReachabilityTests(CityLevelsFixture city, ITestOutputHe
 
             var kerbSlot = LaneOf(planned.Bays[k].Site) is not null;
             var route = kerbSlot
-                ? BackOut(planner, pose, area) ?? planner.Plan(pose, area)
-                : planner.Plan(pose, area) ?? BackOut(planner, pose, area);
+                ? planner.BackOut(pose, area) ?? planner.Plan(pose, area)
+                : planner.Plan(pose, area) ?? planner.BackOut(pose, area);
             Assert.True(route is not null, $"level {level}: no route into bay {k + 1} ({planned.Bays[k].Site}) after {planner.Expansions} expansions");
             total += route!.Length;
             pose = route.End;
@@ -74,25 +70,6 @@ public sealed class LevelReachabilityTests(CityLevelsFixture city, ITestOutputHe
             var needed = total / 4f + 8f * areas.parkingAreas.Count;
             Assert.True(planned.Time >= needed, $"level {level}: {planned.Time} s is not enough for a {total:0} m route (needs {needed:0} s)");
         }
-    }
-
-    /// <summary>
-    /// Any route can be driven both ways (forward becomes reverse), so a route found out of the bay to where the car
-    /// stands proves the way in. Tight kerb slots are far easier to search from the inside.
-    /// </summary>
-    private static RouteResult? BackOut(RoutePlanner planner, Pose2 start, Obb2 bay)
-    {
-        var around = planner.Footprint(start);
-        var target = around with { HalfU = around.HalfU + 0.6f, HalfV = around.HalfV + 0.8f };
-        var heading = MathF.Atan2(bay.AxisV.Y, bay.AxisV.X);
-        foreach (var h in new[] { heading, heading + MathF.PI })
-        {
-            var inBay = planner.Centered(bay.Center, Pose2.Wrap(h));
-            if (!bay.Contains(planner.Footprint(inBay) with { HalfU = around.HalfU - 0.05f, HalfV = around.HalfV - 0.05f })) continue;
-            if (planner.Plan(inBay, target) is { } way) return way with { End = inBay };
-        }
-
-        return null;
     }
 
     private Parkwise.Game.Scenes.City.KerbLaneSite? LaneOf(string site) =>
@@ -110,18 +87,6 @@ public sealed class LevelReachabilityTests(CityLevelsFixture city, ITestOutputHe
         }
 
         return null;
-    }
-
-    private (float Length, float Width, float Radius, float RearToCenter) LargestCar()
-    {
-        var models = city.Cars.Cars.Select(c => c.model).ToList();
-        var length = models.Max(m => m.length);
-        var width = models.Max(m => m.width);
-        var longest = models.MaxBy(m => m.length)!;
-        var wheelbase = models.Max(m => m.wheelbase);
-        var rearOverhang = longest.length - longest.wheelbase - longest.frontOverhang;
-        var radius = wheelbase / MathF.Tan(SteerLockDegrees * MathF.PI / 180f) * RadiusMargin;
-        return (length, width, radius, longest.length * 0.5f - rearOverhang);
     }
 
     private static bool IsUnder(Platform.Objects.Component c, Platform.Objects.GameObject ancestor)

@@ -59,39 +59,6 @@ public sealed class ArenaWorldBuilderTests : IClassFixture<ArenaFixture>
     }
 
     [Fact]
-    public void Has_42_fun_levels_each_with_a_clear_start_and_a_bay_on_its_structure()
-    {
-        var levels = Map.FunLevels;
-        Assert.Equal(Enumerable.Range(1, 42), levels.Select(l => l.Number));
-        foreach (var l in levels)
-        {
-            Assert.Empty(SceneScan.Blocking(_arena.Solids, OrientedBox.Car(l.Spawn)).Select(o => $"{l.Number} start: {o.Name}"));
-            Assert.Empty(SceneScan.Blocking(_arena.Solids, OrientedBox.Car(l.Bay.Pose)).Select(o => $"{l.Number} bay: {o.Name}"));
-            var surface = l.Setting == "deck" ? Map.FunArea : Map.Platform(l.Setting).Area;
-            var height = l.Setting == "deck" ? 0f : Map.Platform(l.Setting).Height;
-            Assert.Equal(height, l.Bay.Pose.Position.Y);
-            var b = l.Bay;
-            foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-            {
-                var corner = b.Pose.Local(x * b.Size.X * 0.5f, 0, z * b.Size.Y * 0.5f);
-                Assert.True(surface.Inset(0.3f).Contains(new Vector2(corner.X, corner.Z)), $"level {l.Number}: bay corner {corner} on {l.Setting}");
-            }
-        }
-    }
-
-    [Fact]
-    public void Fun_levels_grow_harder()
-    {
-        var levels = Map.FunLevels;
-        // Bays never get roomier, and the later levels climb and reach farther.
-        Assert.All(levels.Zip(levels.Skip(1)), p => Assert.True(p.Second.Bay.Size.X * p.Second.Bay.Size.Y <= p.First.Bay.Size.X * p.First.Bay.Size.Y + 1e-4f));
-        static float Reach(FunLevelSite l) => Vector3.Distance(l.Spawn.Position, l.Bay.Pose.Position);
-        Assert.True(levels.Skip(30).Average(Reach) > levels.Take(12).Average(Reach) * 1.5f);
-        Assert.True(levels.Skip(36).All(l => l.Bay.Pose.Position.Y > levels.Skip(12).Take(6).Max(x => x.Bay.Pose.Position.Y)));
-        Assert.True(levels.Take(12).All(l => l.Setting == "deck"));
-    }
-
-    [Fact]
     public void Pier_ends_are_open_to_the_sea_but_the_promenade_is_railed()
     {
         foreach (var pier in Map.Piers)

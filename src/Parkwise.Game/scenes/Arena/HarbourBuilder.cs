@@ -193,9 +193,7 @@ internal sealed class HarbourBuilder
 
     private void Bollard(Vector3 foot)
     {
-        var mb = _world.Solid(foot);
-        ShapeKit.Frustum(mb, foot, 0.22f, 0.18f, 0.55f, 7, WorldPalette.MetalDark, Matrix4x4.Identity);
-        ShapeKit.Frustum(mb, foot + new Vector3(0, 0.55f, 0), 0.26f, 0.26f, 0.08f, 7, WorldPalette.MetalDark, Matrix4x4.Identity);
-        _world.Box("Bollards", foot + new Vector3(0, 0.32f, 0), new Vector3(0.5f, 0.64f, 0.5f));
+        BollardShape.Add(_world.Solid(foot), foot);
+        _world.Box("Bollards", foot + new Vector3(0, BollardShape.Size.Y * 0.5f, 0), BollardShape.Size);
     }
 }

@@ -6,19 +6,21 @@ namespace Parkwise.Game.Tests.Parking.Routes;
 /// Shortest 2D driving distance to a goal around obstacles, on a grid of cells free for a disc of the car's half
 /// width: the route search's estimate of how far is left, which steers it round rows of parked cars and walls.
 /// </summary>
-internal sealed class DistanceField
+internal sealed class DistanceField : IRouteEstimate
 {
     private const float Cell = 0.5f;
     private readonly float[] _distance;
     private readonly int _w;
     private readonly int _h;
     private readonly Vector2 _origin;
+    private readonly Vector2 _goal;
 
     public DistanceField(RouteWorld world, Vector2 goal, Vector2 other, float radius, float margin = 40f)
     {
         var min = Vector2.Min(goal, other) - new Vector2(margin);
         var max = Vector2.Max(goal, other) + new Vector2(margin);
         _origin = min;
+        _goal = goal;
         _w = (int)MathF.Ceiling((max.X - min.X) / Cell);
         _h = (int)MathF.Ceiling((max.Y - min.Y) / Cell);
         _distance = new float[_w * _h];
@@ -59,15 +61,12 @@ internal sealed class DistanceField
     }
 
     /// <summary>Distance left from <paramref name="p"/>; straight-line when outside the grid or cut off.</summary>
-    public float this[Vector2 p, Vector2 goal]
+    public float Remaining(Vector2 p, float y)
     {
-        get
-        {
-            var (x, y) = CellOf(p);
-            if (x < 0) return Vector2.Distance(p, goal) * 1.5f;
-            var d = _distance[y * _w + x];
-            return float.IsPositiveInfinity(d) ? Vector2.Distance(p, goal) * 1.5f : d;
-        }
+        var (x, cy) = CellOf(p);
+        if (x < 0) return Vector2.Distance(p, _goal) * 1.5f;
+        var d = _distance[cy * _w + x];
+        return float.IsPositiveInfinity(d) ? Vector2.Distance(p, _goal) * 1.5f : d;
     }
 
     private Vector2 Center(int x, int y) => _origin + new Vector2((x + 0.5f) * Cell, (y + 0.5f) * Cell);

@@ -34,6 +34,22 @@ internal readonly record struct Obb2(Vector2 Center, Vector2 AxisU, Vector2 Axis
         return true;
     }
 
+    /// <summary>The point of this rectangle, shrunk by <paramref name="inset"/>, nearest to <paramref name="p"/>.</summary>
+    public Vector2 Clamp(Vector2 p, float inset)
+    {
+        var d = p - Center;
+        var du = Math.Clamp(Vector2.Dot(d, AxisU), -MathF.Max(0f, HalfU - inset), MathF.Max(0f, HalfU - inset));
+        var dv = Math.Clamp(Vector2.Dot(d, AxisV), -MathF.Max(0f, HalfV - inset), MathF.Max(0f, HalfV - inset));
+        return Center + AxisU * du + AxisV * dv;
+    }
+
+    /// <summary>Whether <paramref name="p"/> lies within this rectangle.</summary>
+    public bool Contains(Vector2 p)
+    {
+        var d = p - Center;
+        return MathF.Abs(Vector2.Dot(d, AxisU)) <= HalfU + 1e-4f && MathF.Abs(Vector2.Dot(d, AxisV)) <= HalfV + 1e-4f;
+    }
+
     public Vector2[] Corners() =>
     [
         Center + AxisU * HalfU + AxisV * HalfV, Center - AxisU * HalfU + AxisV * HalfV,

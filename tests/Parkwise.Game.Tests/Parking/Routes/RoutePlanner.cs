@@ -4,8 +4,9 @@ namespace Parkwise.Game.Tests.Parking.Routes;
 
 /// <summary>
 /// Searches a drivable route for a car of a given footprint and turning radius, forward and in reverse, from a start
-/// pose to a pose wholly inside a bay (nose first or reversed in). A hybrid grid search over position and heading,
-/// with an exact shortest-arc shot to the bay tried whenever the search comes near it.
+/// pose to a pose wholly inside a bay (nose first or reversed in). A hybrid grid search over position, heading and
+/// height, with an exact shortest-arc shot to the bay tried whenever the search comes near it. What the car may
+/// stand on and hit is the <see cref="IRouteSpace"/>'s: flat ground, or surfaces at several heights.
 /// </summary>
 internal sealed class RoutePlanner
 {
@@ -15,20 +16,25 @@ internal sealed class RoutePlanner
     private const float ReversePenalty = 1.3f;
     private const float SwitchPenalty = 3f;
 
-    private readonly RouteWorld _world;
+    /// <summary>How far from the bay's height the car may end and still be in it.</summary>
+    private const float GoalHeightTolerance = 0.35f;
+
+    private readonly IRouteSpace _space;
+    private readonly CarBox _car;
     private readonly float _halfWidth;
     private readonly float _halfLength;
     private readonly float _radius;
     private readonly float _rearToCenter;
 
     /// <param name="rearToCenter">From the rear axle (the point the poses follow) forward to the middle of the car.</param>
-    public RoutePlanner(RouteWorld world, float carLength, float carWidth, float turningRadius, float rearToCenter, float clearance = 0.05f)
+    public RoutePlanner(IRouteSpace space, float carLength, float carWidth, float turningRadius, float rearToCenter, float clearance = 0.05f)
     {
-        _world = world;
+        _space = space;
         _halfLength = carLength * 0.5f + clearance;
         _halfWidth = carWidth * 0.5f + clearance;
         _radius = turningRadius;
         _rearToCenter = rearToCenter;
+        _car = new CarBox(_halfWidth, _halfLength, _rearToCenter);
     }
 
     public int Expansions { get; private set; }
@@ -36,9 +42,12 @@ internal sealed class RoutePlanner
     /// <summary>Length of one search move; shorter moves find their way out of tighter spots, more slowly.</summary>
     public float Step { get; init; } = 1.0f;
 
-    public bool Collides(Pose2 p) => _world.Hits(Footprint(p));
+    public bool Collides(Pose2 p) => !Place(p, ref p);
 
-    public Obb2 Footprint(Pose2 p) => Obb2.FromHeading(p.Position + p.Direction * _rearToCenter, p.Heading, _halfWidth, _halfLength);
+    public Obb2 Footprint(Pose2 p) => _car.Footprint(p);
+
+    /// <summary>Settles <paramref name="p"/> on the ground as reached from <paramref name="from"/>; false where the car cannot stand.</summary>
+    private bool Place(in Pose2 from, ref Pose2 p) => _space.TryPlace(from, ref p, _car);
 
     /// <summary>The rear-axle pose that puts the car's middle on <paramref name="center"/> facing <paramref name="heading"/>.</summary>
     public Pose2 Centered(Vector2 center, float heading)
@@ -48,19 +57,22 @@ internal sealed class RoutePlanner
         return new Pose2(rear.X, rear.Y, heading);
     }
 
-    /// <summary>A route from <paramref name="start"/> into the bay, or null. The route's length is the distance driven.</summary>
-    public RouteResult? Plan(Pose2 start, Obb2 bay, int maxExpansions = 60000)
+    /// <summary>
+    /// A route from <paramref name="start"/> (at its height) into the bay at height <paramref name="bayY"/>, or null.
+    /// The route's length is the distance driven.
+    /// </summary>
+    public RouteResult? Plan(Pose2 start, Obb2 bay, float bayY = 0f, int maxExpansions = 60000)
     {
         Expansions = 0;
-        if (Collides(start)) return null;
+        if (!Place(start, ref start)) return null;
         var axis = bay.AxisV;
         var heading = MathF.Atan2(axis.Y, axis.X);
         // Both ways the car can stand in the bay; the footprint shrinks the painted area by the paint-to-edge slack.
         var goals = new[] { Centered(bay.Center, heading), Centered(bay.Center, Pose2.Wrap(heading + MathF.PI)) };
         if (!bay.Contains(Obb2.FromHeading(bay.Center, heading, _halfWidth - 0.05f, _halfLength - 0.05f))) return null;
 
-        var field = new DistanceField(_world, bay.Center, start.Position, _halfWidth);
-        float H(Pose2 p) => field[p.Position + p.Direction * _rearToCenter, bay.Center];
+        var field = _space.Estimate(bay.Center, bayY, start.Position, _halfWidth);
+        float H(Pose2 p) => field.Remaining(p.Position + p.Direction * _rearToCenter, p.Y);
         var open = new PriorityQueue<Node, float>();
         var best = new Dictionary<(int, int, int, bool), float>();
         var startNode = new Node(start, 0, true, null);
@@ -76,8 +88,8 @@ internal sealed class RoutePlanner
             {
                 foreach (var goal in goals)
                 {
-                    var shot = Shoot(node.Pose, goal, bay);
-                    if (shot is { } length) return new RouteResult(node.Cost + length, Expansions, Trace(node), goal);
+                    var shot = Shoot(node.Pose, goal, bay, bayY);
+                    if (shot is { } hit) return new RouteResult(node.Cost + hit.Length, Expansions, Trace(node), hit.End);
                 }
             }
 
@@ -97,12 +109,34 @@ internal sealed class RoutePlanner
         return null;
     }
 
+    /// <summary>
+    /// Any route can be driven both ways (forward becomes reverse), so a route found out of the bay to where the car
+    /// stands proves the way in. Tight slots are far easier to search from the inside.
+    /// </summary>
+    public RouteResult? BackOut(Pose2 start, Obb2 bay, float bayY = 0f, int maxExpansions = 60000)
+    {
+        if (!Place(start, ref start)) return null;
+        var around = Footprint(start);
+        var target = around with { HalfU = around.HalfU + 0.6f, HalfV = around.HalfV + 0.8f };
+        var heading = MathF.Atan2(bay.AxisV.Y, bay.AxisV.X);
+        foreach (var h in new[] { heading, heading + MathF.PI })
+        {
+            var inBay = Centered(bay.Center, Pose2.Wrap(h)) with { Y = bayY };
+            if (!bay.Contains(Footprint(inBay) with { HalfU = around.HalfU - 0.05f, HalfV = around.HalfV - 0.05f })) continue;
+            if (Plan(inBay, target, start.Y, maxExpansions) is { } way) return way with { End = inBay };
+        }
+
+        return null;
+    }
+
     private static readonly float[] Curvatures = [-1f, -0.5f, 0f, 0.5f, 1f];
 
+    // Height counts in whole levels: the same spot on the deck and on a platform above it are different places.
     private static (int, int, int, bool) Key(Pose2 p, bool forward)
     {
         var h = (int)MathF.Floor((p.Heading + MathF.PI) / MathF.Tau * HeadingBins) % HeadingBins;
-        return ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), h, forward);
+        var level = (int)MathF.Floor(p.Y / 0.75f);
+        return ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), h * 64 + (level & 63), forward);
     }
 
     private Pose2 Drive(Pose2 p, float curvature, float distance, out bool blocked)
@@ -113,22 +147,31 @@ internal sealed class RoutePlanner
         for (var i = 0; i < steps; i++)
         {
             var h = p.Heading + curvature * ds;
-            p = new Pose2(p.X + ds * MathF.Cos(p.Heading + curvature * ds * 0.5f), p.Z + ds * MathF.Sin(p.Heading + curvature * ds * 0.5f), Pose2.Wrap(h));
-            if (Collides(p))
+            var next = new Pose2(p.X + ds * MathF.Cos(p.Heading + curvature * ds * 0.5f), p.Z + ds * MathF.Sin(p.Heading + curvature * ds * 0.5f), Pose2.Wrap(h))
+            {
+                Y = p.Y,
+                Slope = p.Slope,
+            };
+            if (!Place(p, ref next))
             {
                 blocked = true;
-                return p;
+                return next;
             }
+
+            p = next;
         }
 
         return p;
     }
 
-    /// <summary>Tries the exact shortest path into <paramref name="goal"/>, forward, and in reverse; its length if clear.</summary>
-    private float? Shoot(Pose2 from, Pose2 goal, Obb2 bay)
+    /// <summary>
+    /// Tries the exact shortest path into <paramref name="goal"/>, forward, and in reverse; its length and where it
+    /// ends if clear and at the bay's height.
+    /// </summary>
+    private (float Length, Pose2 End)? Shoot(Pose2 from, Pose2 goal, Obb2 bay, float bayY)
     {
         if (!bay.Contains(Footprint(goal) with { HalfU = _halfWidth - 0.05f, HalfV = _halfLength - 0.05f })) return null;
-        float? bestLength = null;
+        (float Length, Pose2 End)? best = null;
         foreach (var reverse in new[] { false, true })
         {
             // Driving backwards is driving forwards with the heading turned round.
@@ -137,12 +180,20 @@ internal sealed class RoutePlanner
                 : DubinsPath.Shortest(from, goal, _radius);
             if (path is null || path.Length > 45f) continue;
             var clear = true;
-            foreach (var p in path.Sample(Sample))
-                if (Collides(p)) { clear = false; break; }
-            if (clear && (bestLength is null || path.Length < bestLength)) bestLength = path.Length * (reverse ? ReversePenalty : 1f);
+            var at = from;
+            foreach (var sample in path.Sample(Sample))
+            {
+                var p = (reverse ? sample.Flipped : sample) with { Y = at.Y, Slope = at.Slope };
+                if (!Place(at, ref p)) { clear = false; break; }
+                at = p;
+            }
+
+            var length = path.Length * (reverse ? ReversePenalty : 1f);
+            if (clear && MathF.Abs(at.Y - bayY) <= GoalHeightTolerance && (best is null || length < best.Value.Length))
+                best = (length, goal with { Y = at.Y, Slope = at.Slope });
         }
 
-        return bestLength;
+        return best;
     }
 
     private static List<Pose2> Trace(Node? n)

@@ -9,7 +9,7 @@ namespace Parkwise.Game.Tests.Parking.Routes;
 /// What a car can hit, flattened onto the ground: every solid box collider that stands above the driving surface
 /// (ramps and the raised plateau's slab count as driving surface), indexed in a coarse grid for quick queries.
 /// </summary>
-internal sealed class RouteWorld
+internal sealed class RouteWorld : IRouteSpace
 {
     private const float Cell = 6f;
     private readonly Dictionary<(int, int), List<Obb2>> _grid = [];
@@ -25,6 +25,7 @@ internal sealed class RouteWorld
             var rotation = t.Rotation;
             var up = Vector3.Transform(Vector3.UnitY, rotation);
             if (up.Y < 0.999f) continue; // a tilted box is a ramp the car drives on
+            if (box.GameObject.Name.EndsWith(RampBuilder.BodySuffix, StringComparison.Ordinal)) continue; // and so is what fills it
             var size = box.Size * t.LossyScale;
             var center = t.TransformPoint(box.Center);
             var top = center.Y + size.Y * 0.5f;
@@ -61,6 +62,10 @@ internal sealed class RouteWorld
 
         return false;
     }
+
+    public bool TryPlace(in Pose2 from, ref Pose2 pose, in CarBox car) => !Hits(car.Footprint(pose));
+
+    public IRouteEstimate Estimate(Vector2 goal, float goalY, Vector2 start, float halfWidth) => new DistanceField(this, goal, start, halfWidth);
 
     public static Obb2 ToObb(Vector3 center, Vector3 size, Quaternion rotation)
     {
