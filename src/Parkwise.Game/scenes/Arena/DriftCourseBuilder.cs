@@ -124,11 +124,7 @@ internal sealed class DriftCourseBuilder
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = _coneMesh;
         r.SharedMaterial = _world.Materials.Solid;
-        var rb = o.AddComponent<Rigidbody>();
-        rb.Mass = 3f;
-        rb.Drag = 0.4f;
-        rb.AngularDrag = 0.6f;
-        WorldBodies.AddBox(o, new Vector3(0, ConeShape.Size.Y * 0.5f, 0), ConeShape.Size);
+        Shared.LooseCone.AddBody(o);
         LooseCones++;
     }
 

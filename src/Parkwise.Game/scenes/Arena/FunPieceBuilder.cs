@@ -109,11 +109,7 @@ internal sealed class FunPieceBuilder
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = _solid;
         renderer.Mesh = _coneMesh;
-        var rb = o.AddComponent<Rigidbody>();
-        rb.Mass = 3f;
-        rb.Drag = 0.4f;
-        rb.AngularDrag = 0.6f;
-        WorldBodies.AddBox(o, new Vector3(0, ConeShape.Size.Y * 0.5f, 0), ConeShape.Size);
+        LooseCone.AddBody(o);
     }
 
     // Four legs on sill beams, the girders high above: a car passes through between the legs, along local Z.

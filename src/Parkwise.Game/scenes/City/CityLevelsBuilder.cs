@@ -127,11 +127,7 @@ public sealed class CityLevelsBuilder
             case "cone":
                 _coneMesh ??= ConeShape.Build();
                 renderer.Mesh = _coneMesh;
-                var rb = o.AddComponent<Rigidbody>();
-                rb.Mass = 3f;
-                rb.Drag = 0.4f;
-                rb.AngularDrag = 0.6f;
-                WorldBodies.AddBox(o, new Vector3(0, ConeShape.Size.Y * 0.5f, 0), ConeShape.Size);
+                LooseCone.AddBody(o);
                 return;
             case "barrel":
                 BarrelShape.Add(mb, Vector3.Zero, seed);
