@@ -41,6 +41,7 @@ public static class BenchProgram
             "frame" => RunFrameSuite(args),
             "startup" => StartupBench.Run(Console.Out),
             "sim" => SimBench.Run(Console.Out),
+            "handling" => HandlingBench.Run(Console.Out),
             "walkthrough" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.Run(args[1], args.Length >= 3 ? args[2] : "player")),
             "walkthrough-drift" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunDrift(args[1])),
             CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames),
@@ -52,7 +53,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | walkthrough FOLDER [player|aids] | walkthrough-drift FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | walkthrough FOLDER [player|aids] | walkthrough-drift FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
         return 2;
     }
 

@@ -13,6 +13,10 @@ internal sealed class CarEntryReader
 {
     public const int MaxPrice = 100_000_000;
 
+    /// <summary>Turning circles a car of the game's size can have, metres.</summary>
+    public const float MinTurningCircle = 8f;
+    public const float MaxTurningCircle = 15f;
+
     private readonly IReadOnlyList<Car> _builtIn;
     private readonly ILog _log;
 
@@ -50,6 +54,7 @@ internal sealed class CarEntryReader
         var acceleration = r.Float("acceleration", 0f, 100f, fallback.acceleration);
         var maxSpeed = r.Float("maxSpeed", 40f, 400f, fallback.maxSpeed);
         var brakePower = r.Float("brakePower", 0f, 100f, fallback.brakePower);
+        var turningCircle = r.Float("turningCircle", MinTurningCircle, MaxTurningCircle, fallback.turningCircle);
         var paint = ReadPaint(r.Object("paint", $"the paint of \"{fallback.name}\""), fallback.defaultPaint);
         var model = CarModelReader.Read(
             r.Object("model", $"the shape of \"{fallback.name}\""), CarModelReader.FallbackFor(fallback, carType));
@@ -64,6 +69,7 @@ internal sealed class CarEntryReader
             acceleration = acceleration,
             maxSpeed = maxSpeed,
             brakePower = brakePower,
+            turningCircle = turningCircle,
         };
     }
 

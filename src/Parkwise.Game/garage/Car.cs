@@ -49,6 +49,11 @@ public sealed class Car
     /// <summary>0 to 100; the garage bar shows brakePower / 100.</summary>
     public float brakePower;
 
+    /// <summary>Kerb-to-kerb turning circle in metres: the diameter the outer front wheel traces at full lock.</summary>
+    public float turningCircle = DefaultTurningCircle;
+
+    public const float DefaultTurningCircle = 10.5f;
+
     public CarType carType;
 
     public string name;

@@ -47,6 +47,7 @@ public static class DrivableCarBuilder
             foreach (var w in controller.Wheels) w.Driven = true;
         for (var i = 0; i < 4; i++) controller.Wheels[i].Visual = model.Wheels[i];
         controller.Stats = new VehicleStats(car.acceleration, car.maxSpeed, car.brakePower);
+        controller.SetTurningCircle(car.turningCircle);
 
         var lights = root.AddComponent<BrakeLightSwitch>();
         lights.controller = controller;

@@ -34,11 +34,14 @@ public sealed class VehicleController : Component
 {
     private const float Gravity = 9.81f;
 
-    /// <summary>Rolling loss per kilogram (N/kg) while pulling or in neutral.</summary>
-    private const float CoastWithThrottle = 0.12f;
+    /// <summary>Rolling loss per kilogram (N/kg): tyres and drivetrain, always.</summary>
+    private const float RollingLoss = 0.12f;
 
-    /// <summary>Rolling loss and engine braking per kilogram (N/kg) off the throttle in gear.</summary>
-    private const float CoastEngineBraking = 0.45f;
+    /// <summary>Above this speed (m/s) engine braking fades towards <see cref="EngineBrakingAtSpeed"/>.</summary>
+    private const float EngineBrakingPeakSpeed = 6f;
+
+    /// <summary>Engine braking at 20 m/s and above, m/s²: a lift-off at speed is gentle.</summary>
+    private const float EngineBrakingAtSpeed = 0.6f;
 
     private readonly DriftDetector _drift = new();
     private Func<Collider, bool>? _groundFilter;
@@ -61,6 +64,35 @@ public sealed class VehicleController : Component
 
     /// <summary>The most any one front wheel turns (the inner wheel at full lock), degrees.</summary>
     public float MaxWheelAngle { get; set; } = 46f;
+
+    /// <summary>
+    /// Sets the steering lock from the car's turning circle: the diameter (metres) the outer front wheel traces at
+    /// full lock, the figure a car's data gives. Call it once <see cref="Wheels"/> are in place. A circle the car's
+    /// own length cannot make (too small) gets the tightest lock the front wheels allow.
+    /// </summary>
+    public void SetTurningCircle(float diameter)
+    {
+        if (!float.IsFinite(diameter) || Wheels.Count == 0) return;
+        var wheelBase = WheelBase();
+        var halfTrack = HalfTrack();
+        var outer = MathF.Max(diameter / 2f, wheelBase + halfTrack + 0.5f);
+        var rear = MathF.Sqrt(outer * outer - wheelBase * wheelBase) - halfTrack;
+        MaxSteerAngle = MathF.Atan(wheelBase / rear) * (180f / MathF.PI);
+        var inner = MathF.Atan(wheelBase / MathF.Max(0.2f, rear - halfTrack)) * (180f / MathF.PI);
+        MaxWheelAngle = MathF.Max(MaxWheelAngle, inner + 1f);
+    }
+
+    /// <summary>The turning circle the steering lock gives (the outer front wheel's path, metres), rolling without slip.</summary>
+    public float TurningCircle
+    {
+        get
+        {
+            var wheelBase = WheelBase();
+            var rear = wheelBase / MathF.Tan(MathF.Max(1f, MaxSteerAngle) * (MathF.PI / 180f));
+            var halfTrack = HalfTrack();
+            return 2f * MathF.Sqrt((rear + halfTrack) * (rear + halfTrack) + wheelBase * wheelBase);
+        }
+    }
 
     /// <summary>The least steering lock at any speed, degrees.</summary>
     public float HighSpeedSteerAngle { get; set; } = 0.6f;
@@ -86,6 +118,43 @@ public sealed class VehicleController : Component
     public float AirDrag { get; set; } = 0.42f;
 
     public float ReverseTopSpeedKmh { get; set; } = 28f;
+
+    /// <summary>
+    /// Off the gas in D or R, the engine holds the car back by this much (m/s²) at walking pace, rising by
+    /// <see cref="EngineBrakingPerMps"/> for every m/s faster up to 6 m/s, then fading at higher speeds: lifting off at
+    /// 20 km/h stops the car within a few lengths, lifting off on the motorway only eases it.
+    /// </summary>
+    public float EngineBraking { get; set; } = 0.6f;
+
+    public float EngineBrakingPerMps { get; set; } = 0.4f;
+
+    /// <summary>
+    /// Off the gas at parking speed, in any gear, the car settles to rest instead of rolling on: up to this much
+    /// deceleration (m/s²) below <see cref="SettleFullKmh"/>, fading out by <see cref="SettleFromKmh"/>.
+    /// </summary>
+    public float SettleDeceleration { get; set; } = 2f;
+
+    public float SettleFromKmh { get; set; } = 9f;
+
+    public float SettleFullKmh { get; set; } = 5f;
+
+    /// <summary>
+    /// What the gas pulls with at parking speed (m/s² at full throttle), the same in every car and both ways, blending
+    /// from <see cref="LaunchHoldKmh"/> into the car's own acceleration by <see cref="LaunchBlendKmh"/>: a tap moves
+    /// every car about as far, and a creep held with taps feels the same in all of them.
+    /// </summary>
+    public float LaunchAccelerationMps2 { get; set; } = 5f;
+
+    public float LaunchBlendKmh { get; set; } = 14f;
+
+    /// <summary>Up to this speed the launch pull is all there is; above it the engine's own takes over.</summary>
+    public float LaunchHoldKmh { get; set; } = 5f;
+
+    /// <summary>Close to a stop the brake eases off to this deceleration (m/s²), so a stop ends without a jolt.</summary>
+    public float StopBrakeDeceleration { get; set; } = 3f;
+
+    /// <summary>Below this speed (m/s) the brake eases towards <see cref="StopBrakeDeceleration"/>.</summary>
+    public float StopBrakeFrom { get; set; } = 2f;
 
     /// <summary>How hard the reverse gear pulls at full throttle, m/s², the same whatever the engine.</summary>
     public float ReverseAccelerationMps2 { get; set; } = 3f;
@@ -315,6 +384,14 @@ public sealed class VehicleController : Component
         return w.IsFront ? mass * frontShare / fronts : mass * (1f - frontShare) / rears;
     }
 
+    private float HalfTrack()
+    {
+        var half = 0f;
+        foreach (var w in Wheels)
+            if (w.IsFront) half = MathF.Max(half, MathF.Abs(w.LocalPosition.X));
+        return half;
+    }
+
     private float WheelBase()
     {
         float front = 0f, rear = 0f;
@@ -381,7 +458,8 @@ public sealed class VehicleController : Component
         }
 
         var driveForce = DriveForce(s);
-        var brakeTotal = s.Input.Brake * Stats.BrakeDecelerationMps2 * s.Mass;
+        var resistance = ResistanceDeceleration(s);
+        var brakeTotal = s.Input.Brake * BrakeDeceleration(MathF.Abs(s.ForwardSpeed), resistance) * s.Mass;
         var holdNormal = Vector3.Zero;
         var holdLoad = 0f;
         for (var i = 0; i < count; i++)
@@ -462,8 +540,7 @@ public sealed class VehicleController : Component
                     fLong -= MathF.Sign(vLong) * MathF.Min(brake, stopAll);
                 }
 
-                var coast = quarter * (s.Input.GearMode == GearMode.Neutral || s.Input.Throttle > 0f ? CoastWithThrottle : CoastEngineBraking);
-                fLong -= MathF.Sign(vLong) * MathF.Min(coast, stopAll);
+                fLong -= MathF.Sign(vLong) * MathF.Min(quarter * resistance, stopAll);
                 if (MathF.Abs(fLong) > cap)
                 {
                     longitudinalSlip = Math.Clamp(MathF.Abs(fLong) / cap - 1f, 0f, 1f);
@@ -522,7 +599,11 @@ public sealed class VehicleController : Component
 
         // Once it has stood still for a moment the car sleeps: no forces, no drift, nothing to compute.
         _heldFor = along.Length() < 0.02f && spin.Length() < 0.02f ? _heldFor + s.Dt : 0f;
-        if (_heldFor >= SleepAfterSeconds) rb.Sleep();
+        if (_heldFor < SleepAfterSeconds) return;
+        // Asleep, the body keeps whatever velocity it had (a step of gravity): cleared, so a parked car reads 0 km/h.
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        rb.Sleep();
     }
 
     /// <summary>What part of the engine's pull this driven wheel puts down: four-wheel drive sends most to the rear.</summary>
@@ -550,23 +631,67 @@ public sealed class VehicleController : Component
     private float DriveForce(in VehicleStep s)
     {
         if (!s.DriveWanted) return 0f;
-        var pull = Stats.AccelerationMps2 * s.Mass * s.Input.Throttle;
         if (s.Input.GearMode == GearMode.Drive)
         {
             var speed = MathF.Max(0f, s.ForwardSpeed);
+            var pull = Launch(Stats.AccelerationMps2, speed) * s.Mass * s.Input.Throttle;
             var ratio = speed / Stats.TopSpeedMps;
             var r2 = ratio * ratio;
             // The engine also carries the car's own air drag and rolling loss up to the top speed, so a car really
             // reaches the top speed its stats give, and the pull fades only close to it.
-            var resistance = (AirDrag * speed * speed + CoastWithThrottle * s.Mass) * Math.Clamp((1.02f - ratio) / 0.04f, 0f, 1f);
+            var resistance = (AirDrag * speed * speed + RollingLoss * s.Mass) * Math.Clamp((1.02f - ratio) / 0.04f, 0f, 1f);
             return pull * MathF.Max(0f, 1f - r2 * r2) + resistance * s.Input.Throttle;
         }
 
         // Reverse is the same gentle gear in every car, so backing into a bay does not depend on the engine.
+        var backwards = MathF.Max(0f, -s.ForwardSpeed);
         var reverseTop = MathF.Max(1f, ReverseTopSpeedKmh / 3.6f);
-        var back = MathF.Max(0f, -s.ForwardSpeed) / reverseTop;
-        var reversePull = ReverseAccelerationMps2 * s.Mass * s.Input.Throttle;
+        var back = backwards / reverseTop;
+        var reversePull = Launch(ReverseAccelerationMps2, backwards) * s.Mass * s.Input.Throttle;
         return -reversePull * MathF.Max(0f, 1f - back * back);
+    }
+
+    /// <summary>The pull at <paramref name="speed"/> m/s: the launch pull up to parking speed, the engine's own above.</summary>
+    private float Launch(float engine, float speed)
+    {
+        var from = LaunchHoldKmh / 3.6f;
+        var blend = Math.Clamp((speed - from) / MathF.Max(0.1f, LaunchBlendKmh / 3.6f - from), 0f, 1f);
+        return LaunchAccelerationMps2 + (engine - LaunchAccelerationMps2) * blend;
+    }
+
+    /// <summary>
+    /// Full-pedal braking at <paramref name="speed"/> m/s: the car's own, easing off in the last moment of a stop so
+    /// that, with the <paramref name="resistance"/> already slowing it, the car ends the stop at
+    /// <see cref="StopBrakeDeceleration"/> and does not pitch back.
+    /// </summary>
+    private float BrakeDeceleration(float speed, float resistance)
+    {
+        var full = Stats.BrakeDecelerationMps2;
+        var soft = Math.Clamp(StopBrakeDeceleration - resistance, 0f, full);
+        var t = Math.Clamp(speed / MathF.Max(0.05f, StopBrakeFrom), 0f, 1f);
+        return soft + (full - soft) * t;
+    }
+
+    /// <summary>
+    /// What slows the car with no gas, m/s²: rolling loss always; off the gas, engine braking in D or R and, at
+    /// parking speed, the settle that brings it to rest.
+    /// </summary>
+    private float ResistanceDeceleration(in VehicleStep s)
+    {
+        var resistance = RollingLoss;
+        if (s.DriveWanted) return resistance;
+        var speed = MathF.Abs(s.ForwardSpeed);
+        if (s.Input.GearMode != GearMode.Neutral)
+        {
+            var low = EngineBraking + EngineBrakingPerMps * MathF.Min(speed, EngineBrakingPeakSpeed);
+            var fade = Math.Clamp((speed - EngineBrakingPeakSpeed) / (20f - EngineBrakingPeakSpeed), 0f, 1f);
+            resistance += low + (MathF.Min(low, EngineBrakingAtSpeed) - low) * fade;
+        }
+
+        var from = SettleFromKmh / 3.6f;
+        var full = MathF.Min(from - 0.01f, SettleFullKmh / 3.6f);
+        resistance += SettleDeceleration * Math.Clamp((from - speed) / (from - full), 0f, 1f);
+        return resistance;
     }
 
     private float AntiRollForce(VehicleWheel w, float k)

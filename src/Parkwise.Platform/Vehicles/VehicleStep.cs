@@ -6,7 +6,7 @@ namespace Parkwise.Platform.Vehicles;
 /// <summary>What one physics step of a car starts from: its pose, motion and input, read once.</summary>
 internal readonly struct VehicleStep
 {
-    private const float HoldSpeed = 0.28f; // 1 km/h
+    private const float HoldSpeed = 0.12f; // under 0.5 km/h
 
     public VehicleStep(VehicleController car, Rigidbody body, VehicleInput input, float dt, bool drift)
     {

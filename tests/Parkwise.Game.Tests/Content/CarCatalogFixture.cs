@@ -12,6 +12,7 @@ internal static class CarCatalogFixture
     public const float MarkedAcceleration = 77f;
     public const float MarkedMaxSpeed = 222f;
     public const float MarkedBrakePower = 66f;
+    public const float MarkedTurningCircle = 12.3f;
     public const float MarkedLength = 4.44f;
 
     public static string ShippedPath => Path.Combine(AssetPaths.AssetsDirectory(), CarCatalogLoader.FileName);
@@ -27,6 +28,7 @@ internal static class CarCatalogFixture
         car["acceleration"] = MarkedAcceleration;
         car["maxSpeed"] = MarkedMaxSpeed;
         car["brakePower"] = MarkedBrakePower;
+        car["turningCircle"] = MarkedTurningCircle;
         car["model"]!["length"] = MarkedLength;
         return file;
     }

@@ -63,6 +63,9 @@ public sealed class CarCatalogLoaderTests
     [InlineData("maxSpeed", null)]
     [InlineData("maxSpeed", "9000")]
     [InlineData("brakePower", "[]")]
+    [InlineData("turningCircle", "3")]
+    [InlineData("turningCircle", "\"tight\"")]
+    [InlineData("turningCircle", null)]
     [InlineData("carType", "\"Truck\"")]
     [InlineData("carType", "7")]
     [InlineData("paint.color", "\"red\"")]
@@ -88,7 +91,7 @@ public sealed class CarCatalogLoaderTests
         Assert.Contains($"\"{field}\"", line);
         Assert.Equal(Read(builtIn, field), Read(car, field));
         // The marked values of the other fields survive.
-        foreach (var other in new[] { "price", "acceleration", "maxSpeed", "brakePower", "model.length" }.Where(f => f != field))
+        foreach (var other in new[] { "price", "acceleration", "maxSpeed", "brakePower", "turningCircle", "model.length" }.Where(f => f != field))
         {
             Assert.NotEqual(Read(builtIn, other), Read(car, other));
         }
@@ -258,6 +261,7 @@ public sealed class CarCatalogLoaderTests
         "acceleration" => car.acceleration,
         "maxSpeed" => car.maxSpeed,
         "brakePower" => car.brakePower,
+        "turningCircle" => car.turningCircle,
         "carType" => car.carType,
         "paint.color" => car.defaultPaint.color.ToHex(),
         "paint.smoothness" => MathF.Round(car.defaultPaint.smoothness, 3),

@@ -54,10 +54,19 @@ public sealed class VehicleKeyboardInputTests
         held.Keys[(int)Key.W] = true;
         Frame(t, held);
         Assert.InRange(car.Input.Steer, 0.01f, 0.2f); // not a jump to full lock
-        Assert.InRange(car.Input.Throttle, 0.01f, 0.2f); // nor to full throttle: a tap moves the car gently
+        Assert.InRange(car.Input.Throttle, 0.6f, 0.85f); // a tap's worth at once, not full throttle
         for (var i = 0; i < 30; i++) Frame(t, held);
         Assert.Equal(1f, car.Input.Steer);
+        Assert.InRange(car.Input.Throttle, 0.8f, 0.95f); // held, it keeps rising
+        for (var i = 0; i < 50; i++) Frame(t, held);
         Assert.Equal(1f, car.Input.Throttle);
+
+        var braking = new InputSnapshot();
+        braking.Keys[(int)Key.S] = true;
+        Frame(t, braking);
+        Assert.InRange(car.Input.Brake, 0.4f, 0.6f); // the brake key bites at once and firms up, not a jolt
+        for (var i = 0; i < 15; i++) Frame(t, braking);
+        Assert.Equal(1f, car.Input.Brake);
 
         pedals.Input = new VehicleInput { Brake = 0.6f, Handbrake = true };
         for (var i = 0; i < 30; i++) Frame(t, new InputSnapshot());
