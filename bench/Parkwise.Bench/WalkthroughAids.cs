@@ -1,4 +1,6 @@
+using System.Numerics;
 using Parkwise.Game.Bests;
+using Parkwise.Game.Sensors;
 using Parkwise.Game.Core;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.Menu;
@@ -17,6 +19,7 @@ public sealed partial class Walkthrough
     {
         if (!FirstVisitToMenu()) return;
         if (!ThreeStarsOnLevel1()) return;
+        if (!BackIntoBayWithSensors()) return;
     }
 
     /// <summary>The daily reward a first visit opens on, collected, and the main menu.</summary>
@@ -54,12 +57,67 @@ public sealed partial class Walkthrough
         Check("three_stars", run.Result is { Stars: 3 });
         Check("best_kept", new LevelBests(Game.SecurePrefs).Of(BestKind.Parking, 1) is { Stars: 3, HasTime: true });
 
+        // From here on the player is one who has come as far as level 9.
+        Game.SecurePrefs.SetInt(ProfileKeys.Level(9), 1);
         if (!Check("back_to_menu", Click("MainMenuButton") && Until(() => MenuReadiness.IsInteractive(Game), 900))) return false;
         Frames(40);
         Picture("menu-star-total");
         if (!Check("grid_again", Click("DriveButton") && Frames40() && Click("ParkingModeButton") && Frames40() && Click("BeginnerModeButton"))) return false;
         Frames(40);
         Picture("grid-three-stars");
+        return true;
+    }
+
+    /// <summary>
+    /// Level 9, "Backing Up" (a beginner level, so the sensors are on): gear to R and back straight into the bay as a
+    /// careful player would, the sensors beeping quicker as the barrier at the bay's end comes close. The profile is one that
+    /// has reached level 9.
+    /// </summary>
+    private bool BackIntoBayWithSensors()
+    {
+        if (!Check("level_9", Click("Level9") && Until(() => LevelController.Instance?.currentCar is not null, 900))) return false;
+        Frames(60);
+        Picture("level-9-start");
+        var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
+        var bayTransform = LevelController.Instance.levels!.GetComponent<LevelDetection>()!.currentParkingArea!.Transform;
+        // Deep in the bay, towards the barrier at its end, as far as the sensors say is safe.
+        var bay = bayTransform.Position + bayTransform.Forward * 0.6f;
+        Press(Key.Q); // D -> N
+        Press(Key.Q); // N -> R
+        var sensors = LevelController.Instance.GetComponent<ParkingSensors>()!;
+        var beepsBefore = sensors.Beeps;
+        var pictured = false;
+        for (var i = 0; i < 60 * 30; i++)
+        {
+            var t = car.Transform;
+            var toBay = bay - t.Position;
+            var behind = Vector3.Dot(toBay, -t.Forward);
+            var side = Vector3.Dot(toBay, t.Right);
+            var speed = car.AbsoluteSpeed;
+            var wanted = Math.Min(8f, MathF.Sqrt(2f * 1.2f * MathF.Max(0f, behind)) * 3.6f);
+            Set(Key.Up, behind > 0.15f && speed < wanted - 1f);
+            Set(Key.Down, behind <= 0.15f || speed > wanted + 1.5f);
+            Set(Key.Left, behind > 1.5f && side < -0.15f);
+            Set(Key.Right, behind > 1.5f && side > 0.15f);
+            Frames(1);
+            if (!pictured && sensors.Heeded < 1.0f)
+            {
+                Picture("backing-in-sensors");
+                pictured = true;
+            }
+
+            if (behind <= 0.15f && speed < 0.2f) break;
+        }
+
+        _held.Clear();
+        Frames(20);
+        Picture("backed-in");
+        Console.WriteLine($"walkthrough_sensor_beeps: {sensors.Beeps - beepsBefore}, nearest behind {sensors.Reading.Rear:F2} m");
+        if (!Check("sensors_beeped_backing_in", sensors.Beeps > beepsBefore && sensors.Reading.Rear < 1.2f)) return false;
+        Press(Key.E); // R -> N
+        if (!Check("level_9_completed", Until(() => UIController.Instance?.levelCompletedMenu is { ActiveSelf: true }, 180))) return false;
+        Frames(120);
+        Picture("level-9-stars");
         return true;
     }
 

@@ -147,6 +147,8 @@ public sealed class DesktopApp : IDisposable
         var host = Host;
         _services.Haptics.CameraShake = (strength, seconds) =>
         {
+            // Reduced motion: the pulse is felt by nobody and seen by nobody, rather than shaking the whole view.
+            if (!host.Tweener.ShakesAllowed) return true;
             if (host.Scenes.ActiveScene?.FindObjectOfType<VehicleCamera>() is not { } camera) return false;
             camera.Shake(strength, seconds);
             return true;

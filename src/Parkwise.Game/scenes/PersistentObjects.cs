@@ -23,5 +23,7 @@ public static class PersistentObjects
         }
 
         if (AnalyticsManager.Instance is null) persistent.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        // Every scene is built at the player's text size and motion setting.
+        AidSettings.Apply(scene.Host);
     }
 }

@@ -25,6 +25,7 @@ public static class SplashSceneBuilder
         var languages = scene.CreateObject("LanguageManager").AddComponent(new LanguageManager { languages = content.Languages.ToArray() });
         if (AnalyticsManager.Instance is null) scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         scene.CreateObject("FBScript").AddComponent<FBScript>();
+        AidSettings.Apply(scene.Host);
         _ = Task.Run(UiArt.BuildAll);
         _ = Task.Run(MenuArt.BuildAll);
 

@@ -128,8 +128,9 @@ public abstract class Tween
         EnsureStarted();
         var elapsed = now - _startTime;
         var finite = Loops > 0;
-        var total = finite ? Duration * Loops : double.PositiveInfinity;
-        if (Duration <= 0f || (finite && elapsed + 1e-6 >= total))
+        var duration = PlayedDuration;
+        var total = finite ? duration * Loops : double.PositiveInfinity;
+        if (duration <= 0f || (finite && elapsed + 1e-6 >= total))
         {
             Apply(EndFraction());
             Invoke(_onUpdate);
@@ -139,14 +140,20 @@ public abstract class Tween
             return false;
         }
 
-        var loop = (int)Math.Floor(elapsed / Duration);
-        var local = (float)((elapsed - loop * (double)Duration) / Duration);
+        var loop = (int)Math.Floor(elapsed / duration);
+        var local = (float)((elapsed - loop * (double)duration) / duration);
         var backwards = LoopType == LoopType.Yoyo && (loop & 1) == 1;
         var linear = backwards ? 1f - local : local;
         Apply(Easing.Evaluate(Ease, linear));
         Invoke(_onUpdate);
         return true;
     }
+
+    /// <summary>
+    /// The length it plays over: a one-off animation takes the tweener's <see cref="Tweener.MotionScale"/> of its
+    /// duration (reduced motion), while waits and loops (a pulse, a bob) keep their rhythm.
+    /// </summary>
+    public float PlayedDuration => this is DelayedCall || Loops != 1 || Owner is null ? Duration : Duration * Owner.MotionScale;
 
     /// <summary>Reads the start value from the target.</summary>
     protected abstract void Capture();

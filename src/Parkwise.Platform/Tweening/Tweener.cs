@@ -19,6 +19,7 @@ public sealed class Tweener
     private readonly ILog _log;
     private readonly Func<Scene?> _currentScene;
     private readonly Random _random;
+    private float _motionScale = 1f;
 
     public Tweener(GameTime time, ILog log, Func<Scene?> currentScene, Random random)
     {
@@ -29,6 +30,19 @@ public sealed class Tweener
     }
 
     public int Count => _tweens.Count + _added.Count;
+
+    /// <summary>
+    /// 1 plays every animation as made; below 1 (reduced motion) one-off tweens and UI clips take that share of their
+    /// length and position shakes keep still. Delayed calls and loops are untouched. Kept within 0.05 to 1.
+    /// </summary>
+    public float MotionScale
+    {
+        get => _motionScale;
+        set => _motionScale = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 1f) : 1f;
+    }
+
+    /// <summary>Whether shakes move anything (not with reduced motion).</summary>
+    public bool ShakesAllowed => _motionScale >= 1f;
 
     public IEnumerable<Tween> Active => _tweens.Concat(_added).Where(t => t.IsActive);
 
@@ -78,7 +92,7 @@ public sealed class Tweener
     public ShakeTween ShakePosition(Func<Vector3> getter, Action<Vector3> setter, float duration, float strength,
         int vibrato = 10, float randomness = 90f, bool fadeOut = true, bool snapping = false, object? target = null,
         bool planar = true) =>
-        Add(new ShakeTween(getter, setter, duration, strength, vibrato, randomness, fadeOut, snapping, _random, planar), target);
+        Add(new ShakeTween(getter, setter, duration, ShakesAllowed ? strength : 0f, vibrato, randomness, fadeOut, snapping, _random, planar), target);
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds, by default of real time.</summary>
     public DelayedCall DelayedCall(float delay, Action callback, bool realtime = true, object? target = null)

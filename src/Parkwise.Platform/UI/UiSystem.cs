@@ -13,6 +13,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = [];
     private readonly UiDrawListBuilder _drawListBuilder = new();
     private ITextMeasurer _textMeasurer = new ApproximateTextMeasurer();
+    private float _textScale = 1f;
 
     public UiSystem(GameHost host)
     {
@@ -34,6 +35,16 @@ public sealed class UiSystem
     {
         get => _textMeasurer;
         set => _textMeasurer = value ?? new ApproximateTextMeasurer();
+    }
+
+    /// <summary>
+    /// The player's text size, 1 to 2 (1.5 is 150 %): every label grows by it as far as its rect allows. Anything
+    /// outside that range, or not a number, is taken as the nearest sound value.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
     }
 
     /// <summary>Window size in pixels that canvases lay out for: the host's screen for events, the size passed to

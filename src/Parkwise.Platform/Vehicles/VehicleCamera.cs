@@ -26,9 +26,13 @@ public sealed class VehicleCamera : Component
 
     public bool IsShaking => _shakeLeft > 0f;
 
-    /// <summary>Shakes the camera by up to <paramref name="strength"/> metres, fading over <paramref name="duration"/> seconds.</summary>
+    /// <summary>
+    /// Shakes the camera by up to <paramref name="strength"/> metres, fading over <paramref name="duration"/> seconds;
+    /// nothing with reduced motion (<see cref="Tweening.Tweener.ShakesAllowed"/>).
+    /// </summary>
     public void Shake(float strength, float duration)
     {
+        if (!Host.Tweener.ShakesAllowed) return;
         if (!(strength > 0f) || !(duration > 0f) || !float.IsFinite(strength + duration)) return;
         _shakeStrength = MathF.Min(strength, 2f);
         _shakeDuration = MathF.Min(duration, 5f);

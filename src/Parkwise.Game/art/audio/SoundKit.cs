@@ -37,6 +37,7 @@ public static class SoundKit
     private static readonly SoundKitEntry ClickBackwardEntry = new(nameof(ClickBackward), UiSounds.ClickBackward);
     private static readonly SoundKitEntry CountdownEntry = new(nameof(Countdown), UiSounds.Countdown);
     private static readonly SoundKitEntry CountdownFinalEntry = new(nameof(CountdownFinal), UiSounds.CountdownFinal);
+    private static readonly SoundKitEntry SensorBeepEntry = new(nameof(SensorBeep), UiSounds.SensorBeep);
     private static readonly SoundKitEntry AdvertTickEntry = new(nameof(AdvertTick), UiSounds.AdvertTick);
     private static readonly SoundKitEntry ErrorEntry = new(nameof(Error), UiSounds.Error);
     private static readonly SoundKitEntry BumpEntry = new(nameof(Bump), VehicleSounds.Bump);
@@ -48,7 +49,7 @@ public static class SoundKit
     [
         DrivingMusicEntry, MenuMusicEntry, RewardFanfareEntry, CrashEntry, EngineLoopEntry, EngineStartEntry,
         TyreSquealEntry, LevelFailedEntry, UnlockEntry, PurchaseEntry, CoinEntry, CoinCountEntry, ClickForwardEntry,
-        ClickBackwardEntry, CountdownEntry, CountdownFinalEntry, AdvertTickEntry, ErrorEntry, BumpEntry, DoorOpenEntry,
+        ClickBackwardEntry, CountdownEntry, CountdownFinalEntry, SensorBeepEntry, AdvertTickEntry, ErrorEntry, BumpEntry, DoorOpenEntry,
         GearShiftEntry, HandbrakeEntry,
     ];
 
@@ -85,6 +86,9 @@ public static class SoundKit
     public static AudioClip CountdownFinal => CountdownFinalEntry.Clip;
 
     public static AudioClip AdvertTick => AdvertTickEntry.Clip;
+
+    /// <summary>One bip of the parking sensors; repeated faster as the car nears something.</summary>
+    public static AudioClip SensorBeep => SensorBeepEntry.Clip;
 
     public static AudioClip Unlock => UnlockEntry.Clip;
 

@@ -255,7 +255,7 @@ public static class SettingsPanelBuilder
 
     /// <summary>A button with a fixed text and a small switch at its end that slides on and off.</summary>
     /// <param name="icon">Null draws a little screen with its corners, the sign of full screen.</param>
-    private static Button Switch(GameObject parent, string name, string text, Sprite? icon, Vector2 at, Vector2 size)
+    internal static Button Switch(GameObject parent, string name, string text, Sprite? icon, Vector2 at, Vector2 size)
     {
         var button = MenuWidgets.Button(parent, name, text, UiArt.Button, icon ?? UiArt.Icons.Pause, size, 28, out var label, UiPalette.PrimaryBlue, iconSize: 48f);
         button.Rect().SetAnchored(Centre, at, size);

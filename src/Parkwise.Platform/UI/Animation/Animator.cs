@@ -9,7 +9,8 @@ namespace Parkwise.Platform.UI;
 /// trigger not yet consumed. <see cref="SetBool"/> plays the bool's clip for the new value when the value changes.
 /// A trigger or bool without a clip is consumed and does nothing. Several clips play at once unless they animate
 /// the same property of the same object: the newer one then stops the older.</para>
-/// <para>Clips run on scaled time unless <see cref="UnscaledTime"/> is set. While the animator's object is
+/// <para>Clips run on scaled time unless <see cref="UnscaledTime"/> is set, over their length times the tweener's
+/// <see cref="Tweening.Tweener.MotionScale"/>. While the animator's object is
 /// inactive nothing advances and triggers wait; when it is deactivated mid-clip, its clips jump to their end.</para>
 /// </summary>
 public sealed class Animator : Component
@@ -108,7 +109,7 @@ public sealed class Animator : Component
     {
         foreach (var p in _playing)
             if (p.ConflictsWith(clip)) p.Stop();
-        var playback = new ClipPlayback(clip, Now);
+        var playback = new ClipPlayback(clip, Now, Host.Tweener.MotionScale);
         playback.Begin();
         _playing.Add(playback);
         if (!_advancing) _playing.RemoveAll(static p => p.IsFinished);

@@ -1,7 +1,8 @@
 namespace Parkwise.Platform.UI;
 
 /// <summary>A clip that is playing on an animator, and when it started.</summary>
-internal sealed class ClipPlayback(AnimationClip clip, double startTime)
+/// <param name="lengthScale">How much of the clip's length it takes (reduced motion plays it shorter).</param>
+internal sealed class ClipPlayback(AnimationClip clip, double startTime, float lengthScale = 1f)
 {
     public AnimationClip Clip { get; } = clip;
 
@@ -24,7 +25,7 @@ internal sealed class ClipPlayback(AnimationClip clip, double startTime)
     /// <summary>Applies the clip at clock reading <paramref name="now"/>; returns false once it has reached its end.</summary>
     public bool Advance(double now)
     {
-        var duration = Clip.Duration;
+        var duration = Clip.Duration * lengthScale;
         var t = duration <= 0f ? 1f : (float)Math.Clamp((now - StartTime) / duration, 0.0, 1.0);
         if (now - StartTime + 1e-6 >= duration) t = 1f;
         foreach (var track in Clip.Tracks) track.Apply(t);

@@ -29,6 +29,7 @@ public sealed class Label : Graphic
     private int _layoutVersion = -1;
     private Vector2 _layoutSize;
     private ITextMeasurer? _layoutMeasurer;
+    private float _layoutScale = 1f;
 
     /// <summary>The text as written, tags included. Null reads as empty.</summary>
     public string Text
@@ -136,14 +137,30 @@ public sealed class Label : Graphic
 
     internal TextLayout LayoutFor(Vector2 rectSize, ITextMeasurer measurer)
     {
-        if (_layoutVersion == _version && _layoutSize == rectSize && ReferenceEquals(_layoutMeasurer, measurer)) return _layout;
-        var request = new TextLayoutRequest(_fontSize, _alignment, _wrapMode, _bestFit, _minFontSize, _maxFontSize,
-            _lineSpacing, rectSize.X, rectSize.Y);
-        _layout = TextLayoutEngine.Layout(Styled(), request, measurer);
+        var scale = TextScale;
+        if (_layoutVersion == _version && _layoutSize == rectSize && ReferenceEquals(_layoutMeasurer, measurer) && _layoutScale == scale)
+            return _layout;
+        _layout = TextLayoutEngine.Layout(Styled(), Request(rectSize, scale), measurer);
         _layoutVersion = _version;
         _layoutSize = rectSize;
         _layoutMeasurer = measurer;
+        _layoutScale = scale;
         return _layout;
+    }
+
+    private float TextScale => GameObjectOrNull is { } owner ? owner.Scene.Host.Ui.TextScale : 1f;
+
+    /// <summary>
+    /// The layout asked for at the player's text size: a larger size grows the text as far as its rect allows, up to
+    /// the scaled size, and never below what it would be without it, so a larger size never cuts a word that fitted.
+    /// </summary>
+    private TextLayoutRequest Request(Vector2 rectSize, float scale)
+    {
+        if (scale <= 1f)
+            return new TextLayoutRequest(_fontSize, _alignment, _wrapMode, _bestFit, _minFontSize, _maxFontSize, _lineSpacing, rectSize.X, rectSize.Y);
+        var low = _bestFit ? _minFontSize : Math.Max(1, (int)MathF.Floor(_fontSize));
+        var high = (int)MathF.Round((_bestFit ? _maxFontSize : _fontSize) * scale);
+        return new TextLayoutRequest(_fontSize, _alignment, _wrapMode, true, low, Math.Max(low, high), _lineSpacing, rectSize.X, rectSize.Y);
     }
 
     internal override void Emit(UiDrawListBuilder builder, in LayoutFrame frame, float groupAlpha) =>

@@ -31,7 +31,7 @@ public class SoundKitTests
         [
             "ClickForward", "ClickBackward", "EngineLoop", "EngineStart", "TyreSqueal", "Crash", "Bump", "Coin",
             "CoinCount", "RewardFanfare", "LevelFailed", "Countdown", "CountdownFinal", "AdvertTick", "Unlock",
-            "Purchase", "Error", "DoorOpen", "GearShift", "Handbrake", "MenuMusic", "DrivingMusic",
+            "Purchase", "Error", "DoorOpen", "GearShift", "Handbrake", "MenuMusic", "DrivingMusic", "SensorBeep",
         ];
 
         Assert.Equal(wanted.Order(), SoundKit.Names.Order());

@@ -53,6 +53,25 @@ public static class UiSounds
 
     public static AudioClip CountdownFinal() => Beep("CountdownFinal", 1760, 0.42, 0.45f);
 
+    /// <summary>
+    /// The parking sensors' bip: short, high and round (a sine at 2.1 kHz with a soft second partial), quick enough
+    /// to repeat ten times a second and gentle enough to bear for a whole manoeuvre.
+    /// </summary>
+    public static AudioClip SensorBeep()
+    {
+        var buffer = Timeline.Buffer(SampleRate, 0.07);
+        var tone = new Oscillator(Waveform.Sine, SampleRate);
+        var partial = new Oscillator(Waveform.Sine, SampleRate);
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+            var level = Math.Min(1.0, t / 0.003) * Math.Min(1.0, (0.07 - t) / 0.015);
+            buffer[i] = (float)((tone.Next(2100) + 0.18 * partial.Next(4200)) * Math.Max(0.0, level));
+        }
+
+        return ClipFinish.OneShot("SensorBeep", buffer, SampleRate, 0.38f);
+    }
+
     public static AudioClip AdvertTick()
     {
         var buffer = Timeline.Buffer(SampleRate, 0.06);
