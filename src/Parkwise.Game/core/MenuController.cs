@@ -323,19 +323,13 @@ public sealed class MenuController : CurrencyController
         plain.SetFloat(ProfileKeys.TheScreenHeight, theScreenHeight);
     }
 
+    // The same row the settings panels apply: the menu has no ground of its own to swap.
     private void ApplyGraphicsQuality(int graphicsQuality)
     {
-        (int preset, float scale) = graphicsQuality switch
-        {
-            5 => (5, 1f),
-            4 => (4, 1f),
-            3 => (4, 0.8f),
-            2 => (0, 0.7f),
-            _ => (-1, 0f),
-        };
-        if (preset < 0) return;
-        Host.Quality.SetQualityLevel(preset);
-        Host.Screen.SetResolution((int)MathF.Round(theScreenWidth * scale), (int)MathF.Round(theScreenHeight * scale), true);
+        if (GraphicsQualityLevel.ForStored(graphicsQuality) is not { } level) return;
+        Host.Quality.SetQualityLevel(level.Preset);
+        var (width, height) = level.Resolution(theScreenWidth, theScreenHeight);
+        Host.Screen.SetResolution(width, height, true);
     }
 
     private void MarkTaken(string key, Button? button, GameObject? amountA, GameObject? amountB)

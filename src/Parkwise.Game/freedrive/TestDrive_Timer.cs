@@ -21,6 +21,12 @@ public sealed class TestDrive_Timer : Component
     /// <summary>Seconds taken off the drive per catalogue place.</summary>
     public const float SecondsPerCarIndex = 2f;
 
+    /// <summary>
+    /// The shortest test drive: without it the base minus two seconds per place leaves the 15th car two seconds and
+    /// the 16th none at all, a drive that ends before it starts.
+    /// </summary>
+    public const float LeastSeconds = 15f;
+
     public GameObject? timer;
     public GameObject? topPanel;
     public GameObject? levelTimer;
@@ -74,7 +80,8 @@ public sealed class TestDrive_Timer : Component
         if (!_active) return;
         topPanel?.SetActive(false);
         levelTimer?.SetActive(false);
-        startTime -= SecondsPerCarIndex * plain.GetInt(ProfileKeys.TestDriveCar);
+        var index = Math.Max(0, plain.GetInt(ProfileKeys.TestDriveCar));
+        startTime = Math.Max(Math.Min(LeastSeconds, startTime), startTime - SecondsPerCarIndex * index);
     }
 
     protected override void Update()

@@ -41,6 +41,11 @@ public sealed class CarCustomizer : Component
     public string selectedColorName = "";
     public Button[] colorButtons = [];
 
+    // The body material the screen was opened on; null while the screen is shut.
+    private Material? _previewOn;
+    private readonly Dictionary<string, ColorInformation> _swatches = new(StringComparer.Ordinal);
+    private string _previewCar = "";
+
     public static CarCustomizer? Instance
     {
         get => Singletons.Get<CarCustomizer>();
@@ -105,25 +110,35 @@ public sealed class CarCustomizer : Component
     public void StoreNonSavedMaterials()
     {
         if (CarOnShowMaterial() is not { } material) return;
+        _previewOn = material;
+        _previewCar = CarOnShow()?.Name ?? "";
         _nonSavedMaterialColor = material.GetColor(Material.ColorProperty);
         _nonSavedMaterialSpecularColor = material.GetColor(Material.SpecColorProperty);
         _nonSavedSmoothness = material.GetFloat(Material.GlossinessProperty);
         _nonSavedMaterialTexture = material.GetTexture(Material.MainTexProperty);
     }
 
-    public void ChooseNonSavedColor()
+    public void ChooseNonSavedColor() => ChooseNonSavedColor(null);
+
+    private void ChooseNonSavedColor(Material? on)
     {
-        if (CarOnShowMaterial() is not { } material) return;
+        if ((on ?? CarOnShowMaterial()) is not { } material) return;
         material.SetColor(Material.ColorProperty, _nonSavedMaterialColor);
         material.SetColor(Material.SpecColorProperty, _nonSavedMaterialSpecularColor);
         material.SetFloat(Material.GlossinessProperty, _nonSavedSmoothness);
         material.SetTexture(Material.MainTexProperty, _nonSavedMaterialTexture);
     }
 
-    /// <summary>Keeps the last pressed swatch for the car on show.</summary>
+    /// <summary>Keeps the last pressed swatch for the car on show; only a swatch the player owns can be kept.</summary>
     public void SelectColorButton()
     {
         if (CarOnShow() is not { } car) return;
+        if (Host.SecurePrefs.GetInt(selectedColorName, 0) != 1)
+        {
+            Host.Log.Warning($"\"{selectedColorName}\" is not owned; it is not kept for {car.Name}.");
+            return;
+        }
+
         var key = ProfileKeys.SelectedColor(car.Name);
         Host.SecurePrefs.SetString(key, selectedColorName);
         Host.Log.Info(key + " = " + Host.SecurePrefs.GetString(key, ""));
@@ -193,17 +208,25 @@ public sealed class CarCustomizer : Component
         }
     }
 
+    /// <summary>
+    /// Leaves the screen: the car goes back to the paint it keeps. Without a kept swatch since opening, that is the
+    /// paint recorded at opening; with one, the kept swatch itself, so a swatch previewed after keeping (one that may
+    /// not even be bought) does not stay on.
+    /// </summary>
     public void BackButtonFromCustomize()
     {
+        var material = _previewOn;
+        _previewOn = null;
         if (!_userSelectedColor)
         {
             Host.Log.Info("Color NOT saved, returning the default color");
-            ChooseNonSavedColor();
+            ChooseNonSavedColor(material);
         }
         else
         {
             Host.Log.Info("Color saved");
             _userSelectedColor = false;
+            if (material is not null) PaintKept(material);
         }
     }
 
@@ -236,6 +259,22 @@ public sealed class CarCustomizer : Component
         }
     }
 
+    /// <summary>Whether the paint screen is open on a car (its paint recorded and previews may be on it).</summary>
+    public bool IsPreviewing => _previewOn is not null;
+
+    protected override void Update()
+    {
+        // However the screen was left (its back button, the back key, a panel that hid the garage), the car must
+        // not keep a preview: the body material is shared by every scene.
+        if (_previewOn is not null && _carSelection?.customizationMenu is { ActiveInHierarchy: false }) BackButtonFromCustomize();
+    }
+
+    protected override void OnDestroy()
+    {
+        // A scene change with the screen open (a test drive's advert, a language change) still puts the paint back.
+        if (_previewOn is not null) BackButtonFromCustomize();
+    }
+
     protected override void Awake()
     {
         Singletons.TrySet(this);
@@ -247,6 +286,8 @@ public sealed class CarCustomizer : Component
         _carSelection = GetComponent<CarSelection>();
         RefillColors();
         colorButtons = colors.Select(c => c.GetComponent<Button>()).OfType<Button>().ToArray();
+        foreach (var swatchObject in colors)
+            if (swatchObject.GetComponent<ColorInformation>() is { } info) _swatches.TryAdd(swatchObject.Name, info);
         if (!Host.PlainPrefs.HasKey(ProfileKeys.FirstPlay) || _carSelection is null) return;
 
         var secure = Host.SecurePrefs;
@@ -271,6 +312,15 @@ public sealed class CarCustomizer : Component
 
             if (!found) Host.Log.Warning($"{car.Name} keeps the paint \"{kept}\", which is not in the palette; it keeps the paint it was built with.");
         }
+    }
+
+    /// <summary>Lays the swatch kept for the car on show on <paramref name="material"/>, or the recorded paint without one.</summary>
+    private void PaintKept(Material material)
+    {
+        var kept = Host.SecurePrefs.GetString(ProfileKeys.SelectedColor(_previewCar), "");
+        // Looked up in what was read at start: when the scene unloads, the swatch objects may be gone before this.
+        if (_swatches.TryGetValue(kept, out var swatch)) PaintAs(swatch, swatch.colorType, material);
+        else ChooseNonSavedColor(material);
     }
 
     private static void PaintAs(ColorInformation swatch, ColorType type, Material material)

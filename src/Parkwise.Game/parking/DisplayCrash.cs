@@ -39,14 +39,13 @@ public sealed class DisplayCrash : Component
 
     protected override void Start()
     {
-        var cars = levelController?.cars;
-        var index = Host.PlainPrefs.GetInt(ProfileKeys.SelectedCar);
-        if (cars is not null && index >= 0 && index < cars.ChildCount) crashSystem = cars.GetChild(index).GetComponent<CrashSystem>();
+        crashSystem ??= DrivenCar();
         UpdateText();
     }
 
     protected override void Update()
     {
+        crashSystem ??= DrivenCar();
         if (crashSystem is null)
         {
             // Said once, not in every frame the counter stays without a car.
@@ -63,4 +62,13 @@ public sealed class DisplayCrash : Component
     }
 
     private Label? Label() => _label ??= GetComponent<Label>();
+
+    // The car the level controller placed: a missing or stale "SelectedCar" drives car 0, and the counter follows it.
+    private CrashSystem? DrivenCar()
+    {
+        if (levelController?.currentCar is { } placed) return placed.GetComponent<CrashSystem>();
+        var cars = levelController?.cars;
+        if (cars is null || cars.ChildCount == 0) return null;
+        return cars.GetChild(CarIndex.Valid(Host.PlainPrefs.GetInt(ProfileKeys.SelectedCar), cars.ChildCount)).GetComponent<CrashSystem>();
+    }
 }

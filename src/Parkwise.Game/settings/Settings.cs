@@ -28,8 +28,8 @@ public sealed class Settings : Component
     public const string Low = "Low";
 
     /// <summary>Share of each side of the recorded screen that Medium and Low render.</summary>
-    public const double MediumScale = 0.75;
-    public const double LowScale = 0.6;
+    public static double MediumScale => GraphicsQualityLevel.Medium.Scale;
+    public static double LowScale => GraphicsQualityLevel.Low.Scale;
 
     /// <summary>A recorded screen side outside this range is not believed.</summary>
     public const float LargestScreenSide = 16384f;
@@ -86,23 +86,9 @@ public sealed class Settings : Component
     };
 
     /// <summary>The stored "GraphicsQuality" of a quality name (5 to 2), or null for any other name.</summary>
-    public static int? QualityValue(string quality) => quality switch
-    {
-        Ultra => 5,
-        High => 4,
-        Medium => 3,
-        Low => 2,
-        _ => null,
-    };
+    public static int? QualityValue(string quality) => GraphicsQualityLevel.ForName(quality)?.Stored;
 
-    public static string? QualityName(int stored) => stored switch
-    {
-        5 => Ultra,
-        4 => High,
-        3 => Medium,
-        2 => Low,
-        _ => null,
-    };
+    public static string? QualityName(int stored) => GraphicsQualityLevel.ForStored(stored)?.Name;
 
     /// <summary>Steering for parking, free and fun play.</summary>
     public void ChooseControl(string controlType) => Choose(ProfileKeys.ControlType, controlType);
@@ -226,29 +212,18 @@ public sealed class Settings : Component
     private void ApplyQuality(string quality)
     {
         PaintQuality(quality);
-        switch (quality)
+        if (GraphicsQualityLevel.ForName(quality) is not { } level) return;
+        if (level == GraphicsQualityLevel.Ultra)
         {
-            case Ultra:
-                SetResolution(1.0);
-                Host.Quality.SetQualityLevel(5);
-                highmaterials();
-                break;
-            case High:
-                highmaterials();
-                SetResolution(1.0);
-                Host.Quality.SetQualityLevel(4);
-                break;
-            case Medium:
-                highmaterials();
-                SetResolution(MediumScale);
-                Host.Quality.SetQualityLevel(0);
-                break;
-            case Low:
-                lowmaterials();
-                SetResolution(LowScale);
-                Host.Quality.SetQualityLevel(0);
-                break;
+            SetResolution(level);
+            Host.Quality.SetQualityLevel(level.Preset);
+            Surfaces(level.HighMaterials);
+            return;
         }
+
+        Surfaces(level.HighMaterials);
+        SetResolution(level);
+        Host.Quality.SetQualityLevel(level.Preset);
     }
 
     private void PaintQuality(string quality)
@@ -259,10 +234,11 @@ public sealed class Settings : Component
         Paint(lowGraphics, quality == Low);
     }
 
-    private void SetResolution(double scale) =>
-        Host.Screen.SetResolution(Pixels(theScreenWidth * scale), Pixels(theScreenHeight * scale), true);
-
-    private static int Pixels(double side) => (int)Math.Round(side, MidpointRounding.AwayFromZero);
+    private void SetResolution(GraphicsQualityLevel level)
+    {
+        var (width, height) = level.Resolution(theScreenWidth, theScreenHeight);
+        Host.Screen.SetResolution(width, height, true);
+    }
 
     /// <summary>The native size the menu recorded at its first start; a size that cannot be a screen is replaced by the window's.</summary>
     private void ReadScreen()

@@ -29,7 +29,6 @@ public sealed class Mirror : Component
         mirrorcamera?.SetActive(false);
     }
 
-    // A car index outside the list drives the first car, so the mirror is the first car's.
-    private static GameObject? Entry(GameObject[] list, int index) =>
-        index >= 0 && index < list.Length ? list[index] : list.Length > 0 ? list[0] : null;
+    // A stale index drives car 0, and so does its mirror.
+    private static GameObject? Entry(GameObject[] list, int index) => list.Length == 0 ? null : list[CarIndex.Valid(index, list.Length)];
 }

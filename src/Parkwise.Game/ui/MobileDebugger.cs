@@ -17,9 +17,9 @@ public sealed class MobileDebugger : Component
 
     protected override void Start()
     {
-        var index = Host.PlainPrefs.GetInt(ProfileKeys.SelectedCar);
-        if (carsParent is not null && index >= 0 && index < carsParent.ChildCount)
-            car = carsParent.GetChild(index).GetComponentInChildren<ParkingSystem>(true);
+        if (carsParent is not { ChildCount: > 0 } parent) return;
+        var index = CarIndex.Valid(Host.PlainPrefs.GetInt(ProfileKeys.SelectedCar), parent.ChildCount);
+        car = parent.GetChild(index).GetComponentInChildren<ParkingSystem>(true);
     }
 
     protected override void Update()

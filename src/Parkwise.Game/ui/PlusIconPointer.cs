@@ -5,8 +5,9 @@ using Parkwise.Platform.Objects;
 namespace Parkwise.Game.UI;
 
 /// <summary>
-/// Keeps the plus icon beside the gold amount: a moment after start it moves by how many digits the balance has.
-/// Exactly 1000 and 10000 leave it where it was placed; later changes of the balance do not move it.
+/// Keeps the plus icon beside the gold amount: a moment after start, and whenever the balance gains or loses a
+/// digit, it moves to where that many digits end. The three positions given are those of three, four and five
+/// digits; each further digit (and each further thousands separator) moves it on by the same steps.
 /// </summary>
 public sealed class PlusIconPointer : Component
 {
@@ -18,19 +19,30 @@ public sealed class PlusIconPointer : Component
     /// <summary>Where the balance put the icon; null until it has been read.</summary>
     public float? PlacedX { get; private set; }
 
+    private int _placedDigits = -1;
+
+    /// <summary>Where the icon goes for a balance of <paramref name="digits"/> digits.</summary>
+    public float PositionFor(int digits)
+    {
+        if (digits <= 3) return threeDecimalPosition;
+        var digitStep = fiveDecimalPosition - fourDecimalPosition;
+        var separatorStep = fourDecimalPosition - threeDecimalPosition - digitStep;
+        return threeDecimalPosition + (digits - 3) * digitStep + (digits - 1) / 3 * separatorStep;
+    }
+
+    public static int Digits(int balance) => Math.Max(0, balance).ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+
     protected override void Start() => Host.Tweener.DelayedCall(0.05f, Place, realtime: false, target: GameObject);
+
+    protected override void Update()
+    {
+        if (_placedDigits >= 0 && Digits(Host.SecurePrefs.GetInt(ProfileKeys.Gold, 0)) != _placedDigits) Place();
+    }
 
     private void Place()
     {
-        var gold = Host.SecurePrefs.GetInt(ProfileKeys.Gold, 0);
-        float? x = gold switch
-        {
-            < 1000 => threeDecimalPosition,
-            > 1000 and <= 9999 => fourDecimalPosition,
-            >= 10001 => fiveDecimalPosition,
-            _ => null,
-        };
-        if (x is not { } placed) return;
+        _placedDigits = Digits(Host.SecurePrefs.GetInt(ProfileKeys.Gold, 0));
+        var placed = PositionFor(_placedDigits);
         PlacedX = placed;
         Transform.LocalPosition = new Vector3(placed, yPosition, 0f);
     }

@@ -60,14 +60,23 @@ public sealed class TestDriveTimerTests
         Assert.True(end.FindDescendant("MainMenuButton")!.GetComponent<Button>()!.IsInteractableInHierarchy);
     }
 
-    [Fact]
-    public void The_car_at_index_15_has_no_time_left_and_its_drive_ends_in_the_first_frame()
+    [Theory]
+    [InlineData(0, 30f)]
+    [InlineData(7, 16f)]
+    [InlineData(8, 15f)]
+    [InlineData(14, 15f)]  // two seconds by the plain rule
+    [InlineData(15, 15f)]  // none at all by the plain rule: the drive would end in its first frame
+    [InlineData(-3, 30f)]  // a damaged index buys no longer drive
+    public void Every_car_gets_at_least_fifteen_seconds_of_test_drive(int index, float seconds)
     {
-        using var city = CityRun.Start(ParkingLevels.TestDrive, g => g.Plain.SetInt(ProfileKeys.TestDriveCar, 15), settleFrames: 0);
+        using var city = CityRun.Start(ParkingLevels.TestDrive, g => g.Plain.SetInt(ProfileKeys.TestDriveCar, index), settleFrames: 0);
         var timer = Timer(city);
-        Assert.Equal(0f, timer.startTime);
+        Assert.Equal(seconds, timer.startTime);
+        Assert.False(timer.testDriveEnded);
+        city.Seconds(seconds - 0.5);
+        Assert.False(timer.testDriveEnded);
+        city.Seconds(0.6);
         Assert.True(timer.testDriveEnded);
-        Assert.Equal("00:00", timer.timerText!.Text);
         Assert.True(city.Game.Get("TestDriveEnd").ActiveSelf);
     }
 
@@ -75,7 +84,7 @@ public sealed class TestDriveTimerTests
     public void The_end_panels_button_leaves_for_the_menu_with_time_running_again()
     {
         using var city = CityRun.Start(ParkingLevels.TestDrive, g => g.Plain.SetInt(ProfileKeys.TestDriveCar, 15));
-        city.Seconds(1.2);
+        city.Seconds(TestDrive_Timer.LeastSeconds + 1.2);
         city.Game.Host.Time.TimeScale = 0f;
         Assert.True(city.Game.Tap(city.Game.Get("TestDriveEnd").FindDescendant("MainMenuButton")!));
         Assert.Equal(1f, city.Game.Host.Time.TimeScale);

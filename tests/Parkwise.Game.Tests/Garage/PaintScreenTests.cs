@@ -70,6 +70,43 @@ public sealed class PaintScreenTests
         Assert.Equal("Color_Red", g.Game.Secure.GetString(g.Record(0).name + "_selectedColor", ""));
     }
 
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("garage closed")]
+    [InlineData("scene change")]
+    public void However_the_screen_is_left_an_unbought_preview_does_not_stay_on_the_car(string way)
+    {
+        using var g = GarageGame.Start();
+        g.OpenGarage();
+        g.OpenPaint();
+        var body = g.Body(0);
+        var red = g.Swatch("Color_Red").color;
+        var gold = g.Secure("Gold");
+        g.Press("Color_Red");
+        g.TapOrFail("SelectColorButton");   // kept: red
+        g.Press(Woodland);                   // previewed after keeping, never bought
+        Assert.Same(g.Swatch(Woodland).camouflageTexture, body.GetTexture(Material.MainTexProperty));
+
+        switch (way)
+        {
+            case "back key":
+                g.Game.Press(Platform.Input.Key.Escape);
+                break;
+            case "garage closed":
+                g.Get("GarageMenu").SetActive(false);
+                g.Game.RunFrames(1);
+                break;
+            case "scene change":
+                g.Game.LoadScene(Parkwise.Game.Scenes.SceneIndex.City);
+                break;
+        }
+
+        Assert.Equal(red, body.GetColor(Material.ColorProperty));
+        Assert.Null(body.GetTexture(Material.MainTexProperty));
+        Assert.Equal(0, g.Game.Secure.GetInt(Woodland, 0));
+        Assert.Equal(gold, g.Game.Secure.GetInt("Gold", 0));
+    }
+
     [Fact]
     public void Exactly_enough_gold_buys_the_previewed_camouflage_and_keeps_it_for_the_car()
     {

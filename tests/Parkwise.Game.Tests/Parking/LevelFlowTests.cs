@@ -3,6 +3,7 @@ using Parkwise.Game.Core;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.City;
 using Parkwise.Game.Tests.Parking.Support;
+using Parkwise.Platform.UI;
 
 namespace Parkwise.Game.Tests.Parking;
 
@@ -181,11 +182,20 @@ public sealed class LevelFlowTests
         Assert.Empty(city.Game.Errors);
     }
 
-    [Fact]
-    public void A_car_index_outside_the_catalogue_drives_the_first_car()
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-4)]
+    [InlineData(null)]
+    public void A_missing_or_invalid_car_index_drives_the_first_car_and_the_crash_counter_shows_the_real_limit(int? stored)
     {
-        using var city = CityRun.Start(1, g => g.Plain.SetInt(ProfileKeys.SelectedCar, 99));
+        using var city = CityRun.Start(1, g =>
+        {
+            if (stored is { } index) g.Plain.SetInt(ProfileKeys.SelectedCar, index);
+            else g.Plain.DeleteKey(ProfileKeys.SelectedCar);
+        });
         Assert.Same(city.Level.cars!.GetChild(0), city.Car);
-        Assert.Contains(city.Game.Log.Entries, e => e.Message.Contains("\"SelectedCar\" is 99"));
+        if (stored is { } shown) Assert.Contains(city.Game.Log.Entries, e => e.Message.Contains($"\"SelectedCar\" is {shown}"));
+        Assert.Equal("0/3", city.Level.crashDisplayer!.GetComponent<Label>()!.Text);
+        Assert.DoesNotContain("Car can not be found.", city.Game.Log.Lines);
     }
 }

@@ -15,13 +15,14 @@ public sealed class MenuHintWidgetsTests
     [InlineData(3400, 19.6f)]
     [InlineData(999, -6.7f)]
     [InlineData(0, -6.7f)]
+    [InlineData(1000, 19.6f)]   // exactly 1,000 has four digits too
     [InlineData(1001, 19.6f)]
     [InlineData(9999, 19.6f)]
+    [InlineData(10000, 35.6f)]
     [InlineData(10001, 35.6f)]
-    [InlineData(250000, 35.6f)]
-    [InlineData(1000, 50f)] // exactly 1000 and 10000 leave the icon where it was placed
-    [InlineData(10000, 50f)]
-    public void The_plus_icon_moves_by_the_digits_of_the_gold_balance_once(int gold, float x)
+    [InlineData(250000, 51.6f)]  // one digit more than five
+    [InlineData(1250000, 77.9f)] // a digit and a separator more than six
+    public void The_plus_icon_moves_by_the_digits_of_the_gold_balance_and_follows_a_change_of_digits(int gold, float x)
     {
         using var host = new AdvertHost().Load(2);
         host.Host.SecurePrefs.SetInt(ProfileKeys.Gold, gold);
@@ -32,11 +33,11 @@ public sealed class MenuHintWidgetsTests
         Assert.Equal(50f, icon.Transform.LocalPosition.X); // not before 0.05 s
 
         host.Step(4);
-        var placed = gold is 1000 or 10000 ? new Vector3(50f, 7f, 0f) : new Vector3(x, -3.5f, 0f);
-        Assert.Equal(placed, icon.Transform.LocalPosition);
+        Assert.Equal(x, icon.Transform.LocalPosition.X, 3);
+        Assert.Equal(-3.5f, icon.Transform.LocalPosition.Y);
         host.Host.SecurePrefs.SetInt(ProfileKeys.Gold, 5);
-        host.Step(10);
-        Assert.Equal(placed, icon.Transform.LocalPosition);
+        host.Step(1);
+        Assert.Equal(-6.7f, icon.Transform.LocalPosition.X, 3);
     }
 
     [Theory]
