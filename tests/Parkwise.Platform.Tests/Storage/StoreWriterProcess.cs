@@ -10,7 +10,8 @@ namespace Parkwise.Platform.Tests.Storage;
 /// </summary>
 internal sealed class StoreWriterProcess
 {
-    private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(30);
+    // Generous: eight engineers build and test on one machine, and a process start can stall for half a minute.
+    private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(120);
 
     public static string WriterPath =>
         typeof(StoreWriterProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
