@@ -44,6 +44,7 @@ public static class BenchProgram
             "handling" => HandlingBench.Run(Console.Out),
             "walkthrough" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.Run(args[1], args.Length >= 3 ? args[2] : "player")),
             "walkthrough-drift" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunDrift(args[1])),
+            "look" when args.Length >= 2 => RunInWindow(args, () => LookShots.Run(args[1])),
             CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames),
             "funshot" when args.Length >= 3 => RunInWindow(args, () => FunLevelShots.Parse(args)),
             "shot" when args.Length >= 3 => Shot(args[1], args[2], args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 120),
@@ -53,7 +54,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | walkthrough FOLDER [player|aids] | walkthrough-drift FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | walkthrough FOLDER [player|aids] | walkthrough-drift FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
         return 2;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Parkwise.Platform.Objects;
 using Parkwise.Platform.Physics;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
@@ -6,19 +7,19 @@ using Parkwise.Platform.Scenes;
 namespace Parkwise.Desktop.Rendering;
 
 /// <summary>
-/// Finds where blob shadows go: under every moving body (cars, cones) up to car size, on the ground found by a ray
-/// straight down. Static scenery gets none: its shading already grounds it.
+/// Finds where soft shadows go: under every moving body (cars, cones) up to car size, on the ground found by a ray
+/// straight down, and under every <see cref="GroundShadowCaster"/> at its own height. Static scenery bakes its own.
 /// </summary>
 public sealed class BlobShadowFinder
 {
     public const float MaxFootprint = 8f;
     public const float FadeHeight = 5f;
 
-    private readonly Dictionary<Rigidbody, MeshRenderer[]> _renderers = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Component, MeshRenderer[]> _renderers = new(ReferenceEqualityComparer.Instance);
     private readonly List<BlobShadow> _found = [];
-    private readonly List<Rigidbody> _stale = [];
+    private readonly List<Component> _stale = [];
     private int _pass;
-    private readonly Dictionary<Rigidbody, int> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Component, int> _seen = new(ReferenceEqualityComparer.Instance);
 
     public IReadOnlyList<BlobShadow> Find(PhysicsWorld physics, IReadOnlyList<Scene> scenes, Vector3 eye, float reach)
     {
@@ -34,14 +35,23 @@ public sealed class BlobShadowFinder
                 if (Vector3.DistanceSquared(body.Transform.Position, eye) > reach * reach) continue;
                 if (TryShadow(physics, body, out var shadow)) _found.Add(shadow);
             }
+
+            var casters = scene.ComponentsOf<GroundShadowCaster>();
+            for (var i = 0; i < casters.Count; i++)
+            {
+                if (casters[i] is not GroundShadowCaster caster || !caster.IsActiveAndEnabled) continue;
+                _seen[caster] = _pass;
+                if (Vector3.DistanceSquared(caster.Transform.Position, eye) > reach * reach) continue;
+                if (TryShadow(caster, out var shadow)) _found.Add(shadow);
+            }
         }
 
-        foreach (var (body, pass) in _seen)
-            if (pass != _pass) _stale.Add(body);
-        foreach (var body in _stale)
+        foreach (var (owner, pass) in _seen)
+            if (pass != _pass) _stale.Add(owner);
+        foreach (var owner in _stale)
         {
-            _seen.Remove(body);
-            _renderers.Remove(body);
+            _seen.Remove(owner);
+            _renderers.Remove(owner);
         }
 
         _stale.Clear();
@@ -51,20 +61,48 @@ public sealed class BlobShadowFinder
     private bool TryShadow(PhysicsWorld physics, Rigidbody body, out BlobShadow shadow)
     {
         shadow = default;
-        if (!_renderers.TryGetValue(body, out var renderers))
+        if (!Footprint(body, false, out var center, out var size)) return false;
+        var origin = center + Vector3.UnitY * 0.5f;
+        if (!physics.Raycast(origin, -Vector3.UnitY, FadeHeight + 0.5f, out var hit, c => !c.IsTrigger, body)) return false;
+
+        var height = MathF.Max(0, origin.Y - 0.5f - hit.Point.Y);
+        var opacity = Math.Clamp(1f - height / FadeHeight, 0f, 1f);
+        if (opacity <= 0.01f) return false;
+        var t = body.Transform;
+        shadow = new BlobShadow(hit.Point + Vector3.UnitY * 0.03f, Flat(t.Right), Flat(t.Forward), size.X, size.Z, size.Y, opacity);
+        return true;
+    }
+
+    private bool TryShadow(GroundShadowCaster caster, out BlobShadow shadow)
+    {
+        shadow = default;
+        if (!Footprint(caster, true, out var center, out var size)) return false;
+        var t = caster.Transform;
+        var ground = center with { Y = t.Position.Y + 0.02f };
+        shadow = new BlobShadow(ground, Flat(t.Right), Flat(t.Forward), size.X, size.Z, size.Y, Math.Clamp(caster.Opacity, 0f, 1f));
+        return true;
+    }
+
+    /// <summary>The middle of the bottom of the active shadow-casting renderers under <paramref name="owner"/>, and their size.</summary>
+    private bool Footprint(Component owner, bool includeInactive, out Vector3 center, out Vector3 size)
+    {
+        center = default;
+        size = default;
+        if (!_renderers.TryGetValue(owner, out var renderers))
         {
-            renderers = body.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.CastShadows).ToArray();
-            _renderers[body] = renderers;
+            // A caster may swap which of its children shows (a showroom's cars): keep the hidden ones in the list too.
+            renderers = owner.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive).Where(r => r.CastShadows).ToArray();
+            _renderers[owner] = renderers;
         }
 
         if (renderers.Length == 0) return false;
-        var t = body.Transform;
+        var t = owner.Transform;
         var toLocal = t.WorldToLocal;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var r in renderers)
         {
-            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.IsDestroyed) continue;
+            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
             var (a, b) = BoundsMath.Transform(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld * toLocal);
             min = Vector3.Min(min, a);
             max = Vector3.Max(max, b);
@@ -72,21 +110,9 @@ public sealed class BlobShadowFinder
 
         if (min.X > max.X) return false;
         var scale = t.LossyScale;
-        var size = (max - min) * new Vector3(MathF.Abs(scale.X), 1, MathF.Abs(scale.Z));
+        size = (max - min) * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z));
         if (size.X > MaxFootprint || size.Z > MaxFootprint || size.X < 0.05f || size.Z < 0.05f) return false;
-
-        var centerLocal = new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f);
-        var center = Vector3.Transform(centerLocal, t.LocalToWorld);
-        var origin = center + Vector3.UnitY * 0.5f;
-        if (!physics.Raycast(origin, -Vector3.UnitY, FadeHeight + 0.5f, out var hit, c => !c.IsTrigger, body)) return false;
-
-        var height = MathF.Max(0, origin.Y - 0.5f - hit.Point.Y);
-        var opacity = Math.Clamp(1f - height / FadeHeight, 0f, 1f);
-        if (opacity <= 0.01f) return false;
-        // Wider than the body: the soft edge has to show around it, most of the blob is hidden underneath.
-        var right = Flat(t.Right) * (size.X * 0.5f * 1.7f);
-        var forward = Flat(t.Forward) * (size.Z * 0.5f * 1.4f);
-        shadow = new BlobShadow(hit.Point + Vector3.UnitY * 0.03f, right, forward, opacity);
+        center = Vector3.Transform(new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), t.LocalToWorld);
         return true;
     }
 

@@ -1,44 +1,29 @@
 using System.Numerics;
+using Parkwise.Platform.Rendering;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Parkwise.Desktop.Rendering;
 
-/// <summary>Draws blob shadows as soft textured quads through raylib's immediate mode, with the camera's matrices.</summary>
-public sealed unsafe class BlobShadowPainter : IDisposable
+/// <summary>
+/// Draws the soft shadows of moving bodies in one batch through raylib's immediate mode, with the camera's matrices:
+/// untextured triangles whose darkness lies in the vertex alpha (see <see cref="SoftShadowShape"/>).
+/// </summary>
+public sealed class BlobShadowPainter : IDisposable
 {
-    private const int Size = 64;
-    private const float Darkness = 0.55f;
-
-    private readonly Texture2D _texture;
-
-    public BlobShadowPainter()
-    {
-        var pixels = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        {
-            var dx = (x + 0.5f) / Size * 2 - 1;
-            var dy = (y + 0.5f) / Size * 2 - 1;
-            var d = MathF.Sqrt(dx * dx + dy * dy);
-            // Dense core, long soft edge.
-            var a = Math.Clamp(1f - (d - 0.35f) / 0.65f, 0f, 1f);
-            a = a * a * (3 - 2 * a);
-            pixels[(y * Size + x) * 4 + 3] = (byte)(a * 255);
-        }
-
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            _texture = Raylib.LoadTextureFromImage(image);
-        }
-
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
-    }
+    private readonly List<Vector3> _positions = [];
+    private readonly List<float> _alphas = [];
+    private readonly List<int> _indices = [];
 
     public void Draw(ViewSetup view, IReadOnlyList<BlobShadow> shadows)
     {
         if (shadows.Count == 0) return;
+        _positions.Clear();
+        _alphas.Clear();
+        _indices.Clear();
+        foreach (var s in shadows)
+            SoftShadowShape.WriteFor(s.Center, s.Right, s.Forward, s.Width, s.Length, s.Height, view.LightDirection,
+                SoftShadowShape.Darkness * s.Opacity, _positions, _alphas, _indices);
+
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -50,16 +35,13 @@ public sealed unsafe class BlobShadowPainter : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
-        Rlgl.SetTexture(_texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        foreach (var s in shadows)
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var i in _indices)
         {
-            var c = new RlColor(0, 0, 0, (int)(Darkness * s.Opacity * 255));
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Corner(s.Center - s.Right - s.Forward, 0, 0);
-            Corner(s.Center - s.Right + s.Forward, 0, 1);
-            Corner(s.Center + s.Right + s.Forward, 1, 1);
-            Corner(s.Center + s.Right - s.Forward, 1, 0);
+            var p = _positions[i];
+            Rlgl.Color4ub(0, 0, 0, (byte)Math.Clamp(_alphas[i] * 255f, 0f, 255f));
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
 
         Rlgl.End();
@@ -72,21 +54,20 @@ public sealed unsafe class BlobShadowPainter : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    /// <summary>Adds the window pixels <paramref name="shadow"/>'s quad can darken.</summary>
+    /// <summary>Adds the window pixels <paramref name="shadow"/> can darken.</summary>
     public static void AddFootprint(ref ScreenFootprint footprint, ViewSetup view, in BlobShadow shadow)
     {
-        var a = shadow.Center - shadow.Right - shadow.Forward;
-        var b = shadow.Center - shadow.Right + shadow.Forward;
-        var c = shadow.Center + shadow.Right + shadow.Forward;
-        var d = shadow.Center + shadow.Right - shadow.Forward;
+        // Generous: the rim and the lean reach at most a metre past the footprint.
+        var reach = shadow.Right * (shadow.Width * 0.5f + 1f) + shadow.Forward * (shadow.Length * 0.5f + 1f);
+        var across = shadow.Right * (shadow.Width * 0.5f + 1f) - shadow.Forward * (shadow.Length * 0.5f + 1f);
+        var a = shadow.Center + reach;
+        var b = shadow.Center - reach;
+        var c = shadow.Center + across;
+        var d = shadow.Center - across;
         footprint.Add(view.ViewProjection, Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)), view.Width, view.Height);
     }
 
-    private static void Corner(Vector3 p, float u, float v)
+    public void Dispose()
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
-
-    public void Dispose() => Raylib.UnloadTexture(_texture);
 }

@@ -221,7 +221,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var built = _static.Put(() =>
             {
                 Rlgl.ClearScreenBuffers();
-                _painter.DrawOpaque(view, _live, ViewPart.StaticOpaque);
+                _painter.DrawOpaque(view, _live, ViewPart.StaticOpaque | ViewPart.StaticShadow);
                 _sky.Draw(settings, horizonNdc);
             }, merge);
             // The workers put the picture back while this thread shades the moving things.
@@ -261,7 +261,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var batch in _live) anyStatic |= batch.Chunks.Count > 0;
         if (!anyStatic || StaticViewCache.Signature(_live, view.AnimatedWater, _frame) is not { } chunks) return null;
         return new StaticViewKey(tw, th, view.ViewProjection, view.Eye, view.LightDirection, view.LightColor, view.Ambient,
-            view.FogColor, view.FogParams, view.DrawDistance, view.DetailDistance, view.Mirrored, settings.SkyTop,
+            view.FogColor, view.FogParams, view.DrawDistance, view.DetailDistance, view.Mirrored, view.Shadows, settings.SkyTop,
             settings.SkyHorizon, horizonNdc, chunks);
     }
 
@@ -301,6 +301,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             FogParams = new Vector3(fogStart, fogOn ? 1f / (fogEnd - fogStart) : 0f, fogOn ? 1f : 0f),
             Time = (float)host.Time.Time,
             AnimatedWater = preset.AnimatedWater,
+            Shadows = preset.Shadows,
             Mirrored = camera.MirrorHorizontally,
             Frame = _frame,
             Width = width,

@@ -126,7 +126,8 @@ public sealed class SceneBatch : IDisposable
         entry.Chunks.Clear();
         if (!visible) return;
         var bake = IsBaked(material);
-        foreach (var (cell, triangles) in TriangleBuckets.Split(r.Mesh!, r.Transform.LocalToWorld))
+        var cellSize = material.HasDistanceBand ? TriangleBuckets.BandCellSize : TriangleBuckets.CellSize;
+        foreach (var (cell, triangles) in TriangleBuckets.Split(r.Mesh!, r.Transform.LocalToWorld, cellSize))
         {
             var key = ChunkKey.For(material, bake, cell);
             if (!_chunks.TryGetValue(key, out var chunk))

@@ -20,6 +20,7 @@ public readonly record struct StaticViewKey(
     float DrawDistance,
     float DetailDistance,
     bool Mirrored,
+    bool Shadows,
     Color SkyTop,
     Color SkyHorizon,
     float HorizonNdc,

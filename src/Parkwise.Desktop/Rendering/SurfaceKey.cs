@@ -15,8 +15,13 @@ public readonly record struct SurfaceKey(
     Color Specular,
     float Glossiness,
     Color Emission,
-    bool DoubleSided)
+    bool DoubleSided,
+    float NearestDistance = 0f,
+    float FarthestDistance = 0f)
 {
+    /// <summary>Whether something this far from the camera falls in the surface's distance band.</summary>
+    public bool InBand(float distance) => distance >= NearestDistance && (FarthestDistance <= 0f || distance < FarthestDistance);
+
     public static SurfaceKey Of(Material m) => new(
         m.Shader,
         m.MainTexture,
@@ -25,5 +30,7 @@ public readonly record struct SurfaceKey(
         m.GetColor(Material.SpecColorProperty),
         m.GetFloat(Material.GlossinessProperty),
         m.IsKeywordEnabled(Material.EmissionKeyword) ? m.GetColor(Material.EmissionColorProperty) : Color.Black,
-        m.DoubleSided);
+        m.DoubleSided,
+        m.NearestDistance,
+        m.FarthestDistance);
 }

@@ -12,10 +12,13 @@ public static class TriangleBuckets
 {
     public const float CellSize = 64f;
 
+    /// <summary>Cells of geometry drawn only in a band of distances: small, so a model switches near where it should.</summary>
+    public const float BandCellSize = 16f;
+
     /// <summary>Side of the square with a triangle's area below which it counts as detail, in metres.</summary>
     public const float DetailSize = 2f;
 
-    public static Dictionary<CellKey, int[]> Split(Mesh mesh, Matrix4x4 world)
+    public static Dictionary<CellKey, int[]> Split(Mesh mesh, Matrix4x4 world, float cellSize = CellSize)
     {
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
@@ -33,7 +36,7 @@ public static class TriangleBuckets
             var c = placed[ic];
             var center = (a + b + c) / 3f;
             var area = Vector3.Cross(b - a, c - a).Length() * 0.5f;
-            var key = new CellKey((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize), area < detailArea);
+            var key = new CellKey((int)MathF.Floor(center.X / cellSize), (int)MathF.Floor(center.Z / cellSize), area < detailArea);
             if (!lists.TryGetValue(key, out var list))
             {
                 list = [];

@@ -115,8 +115,19 @@ public sealed unsafe class ViewPainter : IDisposable
         SetCulling(true, view.Mirrored);
 
         var flushAt = FlushVertices;
+        var shading = false;
         foreach (var item in CollectionsMarshal.AsSpan(_opaque))
         {
+            // Baked shadows sort after every opaque surface (their variant comes last): blend them over what is drawn.
+            if (!shading && item.Surface.Shader == ShaderKind.Shadow)
+            {
+                shading = true;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+                Rlgl.DisableDepthMask();
+            }
+
             if (item.Instances is { } group) DrawGroup(view, group);
             else DrawSingle(view, item);
             if (Vertices < flushAt) continue;
@@ -125,6 +136,13 @@ public sealed unsafe class ViewPainter : IDisposable
             _boundShader = null;
             _boundSurface = null;
             flushAt = Vertices + FlushVertices;
+        }
+
+        if (shading)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableColorBlend();
         }
 
         EndPass();
@@ -169,12 +187,18 @@ public sealed unsafe class ViewPainter : IDisposable
             {
                 if (chunk.Parts.Count == 0) continue;
                 var distance = BoundsMath.Distance(eye, chunk.BoundsMin, chunk.BoundsMax);
-                if (distance > (chunk.Key.Detail ? view.DetailDistance : reach) || !view.Frustum.Intersects(chunk.BoundsMin, chunk.BoundsMax)) continue;
+                if (distance > (chunk.Key.Detail ? view.DetailDistance : reach) || !chunk.Key.Surface.InBand(distance)
+                    || !view.Frustum.Intersects(chunk.BoundsMin, chunk.BoundsMax)) continue;
                 var color = chunk.ColorsBaked ? Color.White : chunk.Key.Unbaked!.Color;
                 foreach (var part in chunk.Parts)
                 {
                     if (chunk.Parts.Count > 1 && !view.Frustum.Intersects(part.BoundsMin, part.BoundsMax)) continue;
-                    var wanted = chunk.Key.Surface.Shader == ShaderKind.Transparent ? ViewPart.StaticTransparent : ViewPart.StaticOpaque;
+                    var wanted = chunk.Key.Surface.Shader switch
+                    {
+                        ShaderKind.Transparent => ViewPart.StaticTransparent,
+                        ShaderKind.Shadow => view.Shadows ? ViewPart.StaticShadow : 0,
+                        _ => ViewPart.StaticOpaque,
+                    };
                     if ((parts & wanted) == 0) continue;
                     Add(new DrawItem(part, chunk.Key.Surface, color, Matrix4x4.Identity, distance));
                     if (_trackMoving && wanted == ViewPart.StaticTransparent) _moving.Add(view.ViewProjection, part.BoundsMin, part.BoundsMax, view.Width, view.Height);
@@ -196,9 +220,10 @@ public sealed unsafe class ViewPainter : IDisposable
                 if (_trackMoving) _moving.Add(view.ViewProjection, min, max, view.Width, view.Height);
                 var material = r.SharedMaterial ?? _fallback;
                 var surface = SurfaceKey.Of(material);
+                if (!surface.InBand(distance)) continue;
                 foreach (var part in gpu.Parts)
                 {
-                    if (surface.Shader != ShaderKind.Transparent && _shaders.InstancedFor(surface) is not null)
+                    if (!IsBlended(surface) && _shaders.InstancedFor(surface) is not null)
                         Gather(part, material, world, distance);
                     else Add(new DrawItem(part, surface, material.Color, world, distance));
                 }
@@ -246,9 +271,12 @@ public sealed unsafe class ViewPainter : IDisposable
 
     private void Add(in DrawItem item)
     {
-        if (item.Surface.Shader == ShaderKind.Transparent) _transparent.Add(item);
+        if (IsBlended(item.Surface)) _transparent.Add(item);
         else _opaque.Add(item);
     }
+
+    // Baked shadows go with the opaque draws, after them: nothing that moves is ever under them.
+    private static bool IsBlended(in SurfaceKey surface) => surface.Shader is ShaderKind.Transparent;
 
     private void DrawSingle(ViewSetup view, in DrawItem item)
     {

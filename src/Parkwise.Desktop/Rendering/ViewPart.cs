@@ -7,5 +7,8 @@ public enum ViewPart
     StaticOpaque = 1,
     StaticTransparent = 2,
     Dynamic = 4,
-    Everything = StaticOpaque | StaticTransparent | Dynamic,
+
+    /// <summary>Shadows baked onto static ground: blended, but as still as the opaque chunks they lie on.</summary>
+    StaticShadow = 8,
+    Everything = StaticOpaque | StaticTransparent | Dynamic | StaticShadow,
 }

@@ -40,6 +40,9 @@ public sealed class ViewSetup
 
     public bool AnimatedWater { get; init; }
 
+    /// <summary>Whether the quality preset draws shadows (baked ones included).</summary>
+    public bool Shadows { get; init; }
+
     public bool Mirrored { get; init; }
 
     public int Frame { get; init; }

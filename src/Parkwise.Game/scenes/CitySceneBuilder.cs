@@ -22,11 +22,11 @@ public static class CitySceneBuilder
         PersistentObjects.Ensure(scene, content);
         var texts = LanguageManager.Current;
 
-        var world = new CityWorldBuilder();
+        var world = new CityWorldBuilder(cars: content.Cars);
         foreach (var p in world.Build(scene)) yield return p * 0.6f;
 
         var bays = new BayBuilder(BayTextures.Create());
-        var levelsBuilder = new CityLevelsBuilder(world.Map, bays, world.Materials ?? new WorldMaterials(), scene.Host.Log);
+        var levelsBuilder = new CityLevelsBuilder(world.Map, bays, world.Materials ?? new WorldMaterials(), scene.Host.Log, world.ParkedCars);
         var parent = scene.FindIncludingInactive(CityWorldBuilder.RootName) ?? scene.CreateObject(CityWorldBuilder.RootName);
         GameObject? levels = null;
         foreach (var p in levelsBuilder.Build(parent, content.CityLevels, holder => levels = AddDetection(holder))) yield return 0.6f + p * 0.2f;

@@ -46,6 +46,8 @@ public sealed class Material
         foreach (var kv in source._scales) _scales[kv.Key] = kv.Value;
         foreach (var k in source._keywords) _keywords.Add(k);
         DoubleSided = source.DoubleSided;
+        NearestDistance = source.NearestDistance;
+        FarthestDistance = source.FarthestDistance;
     }
 
     public string Name { get; }
@@ -53,6 +55,18 @@ public sealed class Material
     public ShaderKind Shader { get; set; }
 
     public bool DoubleSided { get; set; }
+
+    /// <summary>
+    /// With <see cref="FarthestDistance"/>, the band of distances from the camera in which what uses this material is
+    /// drawn (a detailed model near, a plainer one beyond): nearer than this it is left out. Static geometry in a band
+    /// is gathered in smaller cells, so the switch happens close to the distance asked for.
+    /// </summary>
+    public float NearestDistance { get; set; }
+
+    /// <summary>Drawn only nearer than this; 0 for no limit but the draw distance.</summary>
+    public float FarthestDistance { get; set; }
+
+    public bool HasDistanceBand => NearestDistance > 0f || FarthestDistance > 0f;
 
     /// <summary>Changes with every property write; renderers compare it to refresh uniforms.</summary>
     public int Version { get; private set; }

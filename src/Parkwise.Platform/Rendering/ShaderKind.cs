@@ -13,4 +13,10 @@ public enum ShaderKind
 
     /// <summary>Unlit with alpha blending: decals, skid marks, bay overlays.</summary>
     Transparent,
+
+    /// <summary>
+    /// A soft shadow baked onto still ground: black with the vertex alpha as its darkness. Drawn with the static world
+    /// (a still view keeps it in its picture) and only where the quality preset has shadows.
+    /// </summary>
+    Shadow,
 }

@@ -42,6 +42,30 @@ public class SceneBatchTests
     }
 
     [Fact]
+    public void A_model_drawn_in_a_band_of_distances_is_gathered_in_small_cells_apart_from_the_rest()
+    {
+        var plain = new Material("plain");
+        var near = new Material("near") { FarthestDistance = 40f };
+        var far = new Material("far") { NearestDistance = 40f };
+        var (batch, _) = Batch(s =>
+        {
+            Add(s, "a", plain, Vector3.Zero);
+            Add(s, "b", plain, new Vector3(20, 0, 0));
+            Add(s, "near a", near, Vector3.Zero);
+            Add(s, "near b", near, new Vector3(20, 0, 0));
+            Add(s, "far a", far, Vector3.Zero);
+        });
+
+        Assert.Single(batch.Chunks, c => c.Key.Surface.FarthestDistance == 0f && c.Key.Surface.NearestDistance == 0f);
+        Assert.Equal(2, batch.Chunks.Count(c => c.Key.Surface.FarthestDistance == 40f));
+        Assert.Single(batch.Chunks, c => c.Key.Surface.NearestDistance == 40f);
+        var key = SurfaceKey.Of(near);
+        Assert.True(key.InBand(0f) && key.InBand(39.9f) && !key.InBand(40f));
+        Assert.True(!SurfaceKey.Of(far).InBand(39.9f) && SurfaceKey.Of(far).InBand(40f) && SurfaceKey.Of(far).InBand(1000f));
+        Assert.True(SurfaceKey.Of(plain).InBand(0f) && SurfaceKey.Of(plain).InBand(1e6f));
+    }
+
+    [Fact]
     public void Statics_differing_only_in_colour_share_a_chunk_with_colours_baked()
     {
         var red = new Material("red") { Color = Color.Red };

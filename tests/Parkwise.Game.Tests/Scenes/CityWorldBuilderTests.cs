@@ -1,4 +1,5 @@
 using System.Numerics;
+using Parkwise.Game.Art.Cars;
 using Parkwise.Game.Scenes.City;
 using Parkwise.Game.Scenes.Shared;
 using Parkwise.Game.Tests.Scenes.Support;
@@ -43,7 +44,7 @@ public sealed class CityWorldBuilderTests : IClassFixture<CityFixture>
         var renderers = _city.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true);
         var statics = renderers.Where(r => r.GameObject.IsStatic).ToList();
         Assert.True(statics.Count > 20);
-        Assert.True(statics.Select(r => r.SharedMaterial).Distinct().Count() <= 4, "the whole city draws with a few shared materials");
+        Assert.True(statics.Select(r => r.SharedMaterial).Distinct().Count() <= 8, "the whole city draws with a few shared materials");
         Assert.All(statics, r => Assert.True(r.Mesh!.VertexCount <= WorldAssembler.MaxVerticesPerMesh + 4000));
     }
 
@@ -51,7 +52,8 @@ public sealed class CityWorldBuilderTests : IClassFixture<CityFixture>
     public void Stays_within_its_triangle_and_collider_budget()
     {
         var stats = _city.Builder.Stats!;
-        Assert.InRange(stats.Triangles, 20_000, 250_000);
+        // Parked cars are most of it: each a catalogue model near and a plainer one beyond, only one drawn at a time.
+        Assert.InRange(stats.Triangles, 20_000, 650_000);
         Assert.InRange(stats.Colliders, 300, 3_000);
         Assert.True(stats.Buildings >= 150, $"{stats.Buildings} buildings");
         Assert.True(stats.ParkedCars >= 80, $"{stats.ParkedCars} parked cars");
@@ -74,6 +76,24 @@ public sealed class CityWorldBuilderTests : IClassFixture<CityFixture>
             .Select(p => $"{p.Label}: {string.Join(", ", p.Hits)}")
             .ToList();
         Assert.Empty(blocked);
+    }
+
+    [Fact]
+    public void Parked_cars_are_catalogue_models_in_many_paints_each_with_a_shadow_under_it()
+    {
+        var materials = _city.Builder.Materials!;
+        var renderers = _city.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true).Where(r => r.GameObject.IsStatic).ToList();
+        var paint = renderers.Where(r => ReferenceEquals(r.SharedMaterial, materials.CarPaint)).SelectMany(r => r.Mesh!.Colors).Distinct().Count();
+        var shadows = renderers.Where(r => ReferenceEquals(r.SharedMaterial, materials.Shadow)).Sum(r => r.Mesh!.TriangleCount);
+        var far = renderers.Where(r => ReferenceEquals(r.SharedMaterial, materials.CarFar)).Sum(r => r.Mesh!.TriangleCount);
+        var cars = _city.Builder.Stats!.ParkedCars;
+
+        Assert.True(paint >= 8, $"{paint} colours of paint and glass");
+        Assert.Equal(cars * SoftShadowShape.TriangleCount, shadows);
+        Assert.True(far > cars * 100, "every parked car has its plainer copy for the distance");
+        Assert.Equal(ParkedCarModel.NearReach, materials.CarPaint.FarthestDistance);
+        Assert.Equal(ParkedCarModel.NearReach, materials.CarTrim.FarthestDistance);
+        Assert.Equal(ParkedCarModel.NearReach, materials.CarFar.NearestDistance);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ namespace Parkwise.Game.Art.Cars;
 public sealed class CarModelLibrary
 {
     private readonly Dictionary<Car, CarModelParts> _parts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Car, ParkedCarModel> _parked = new(ReferenceEqualityComparer.Instance);
 
     public CarMaterials Materials { get; } = new();
 
@@ -21,5 +22,17 @@ public sealed class CarModelLibrary
         }
 
         return parts;
+    }
+
+    /// <summary>The car's model for parked scenery, built on first use from the same parts.</summary>
+    public ParkedCarModel ParkedFor(Car car)
+    {
+        if (!_parked.TryGetValue(car, out var model))
+        {
+            model = new ParkedCarModel(PartsFor(car), car.model, car.name);
+            _parked.Add(car, model);
+        }
+
+        return model;
     }
 }

@@ -102,7 +102,8 @@ internal sealed class FacetWriter
         Polygon(ring0, capColor, -axis);
     }
 
-    public Mesh Build(string name) => _builder.Build(name);
+    /// <summary>The mesh, with the corners that faces share welded into one vertex.</summary>
+    public Mesh Build(string name) => MeshWelder.Weld(_builder.Build(name));
 
     private Vector2 Uv(Vector3 p, Vector3 n)
     {

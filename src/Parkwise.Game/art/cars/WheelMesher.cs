@@ -57,6 +57,39 @@ internal static class WheelMesher
         return w.Build(name);
     }
 
+    /// <summary>
+    /// The same wheel for a car that stands still in the scenery: fewer facets, the outer face only (the inner one
+    /// is hidden under the car), the rim as one disc with a hub.
+    /// </summary>
+    public static Mesh BuildPlain(CarModelParameters p, float side, string name)
+    {
+        const int segments = 10;
+        var w = new FacetWriter();
+        var r = p.wheelRadius;
+        var half = p.tyreWidth / 2f;
+        var rim = r * p.rimRatio;
+        var outward = new Vector3(side, 0, 0);
+        Vector3 P(float x, float radius, int i)
+        {
+            var a = i * MathF.Tau / segments;
+            return new Vector3(side * x, MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+        }
+
+        var disc = new List<Vector3>();
+        for (var i = 0; i < segments; i++)
+        {
+            var j = (i + 1) % segments;
+            var a = (i + 0.5f) * MathF.Tau / segments;
+            w.Panel(P(-half, r, i), P(-half, r, j), P(half, r, j), P(half, r, i), CarColors.Tyre, new Vector3(0, MathF.Cos(a), MathF.Sin(a)));
+            w.Panel(P(half, r, i), P(half, r, j), P(half, rim, j), P(half, rim, i), CarColors.TyreSide, outward);
+            disc.Add(P(half - 0.015f, rim, i));
+        }
+
+        w.Polygon(disc, p.rimColor.Scaled(0.9f), outward);
+        w.Cylinder(new Vector3(side * (half - 0.015f), 0, 0), outward, 0.02f, rim * 0.3f, 6, p.rimColor.Scaled(0.7f), p.rimColor);
+        return w.Build(name);
+    }
+
     private static void WriteSpokes(FacetWriter w, CarModelParameters p, float side, float rim, float rimX, float dishX)
     {
         var count = Math.Clamp(p.rimSpokes, 3, 12);

@@ -1,3 +1,4 @@
+using Parkwise.Game.Art.Cars;
 using Parkwise.Platform.Rendering;
 
 namespace Parkwise.Game.Art.World;
@@ -20,6 +21,13 @@ public sealed class WorldMaterials
         Facade = new Material("World Facade") { Color = Color.White, MainTexture = FacadeTexture.Create() };
         Facade.SetFloat(Material.GlossinessProperty, 0.25f);
         Facade.SetColor(Material.SpecColorProperty, new Color(0.15f, 0.15f, 0.15f));
+        CarPaint = new Material("World Car Paint") { Color = Color.White };
+        CarPaint.SetFloat(Material.GlossinessProperty, 0.7f);
+        CarPaint.SetColor(Material.SpecColorProperty, new Color(0.42f, 0.42f, 0.42f));
+        CarPaint.FarthestDistance = ParkedCarModel.NearReach;
+        CarTrim = new Material(Solid, "World Car Trim") { FarthestDistance = ParkedCarModel.NearReach };
+        CarFar = new Material(Solid, "World Car Far") { NearestDistance = ParkedCarModel.NearReach };
+        Shadow = new Material("World Shadow", ShaderKind.Shadow) { Color = Color.White };
         AsphaltLow = Flat(Asphalt, "World Asphalt Low");
         FacadeLow = Flat(Facade, "World Facade Low");
     }
@@ -33,6 +41,18 @@ public sealed class WorldMaterials
 
     /// <summary>Building walls with windows from a texture: no window geometry, no overdraw.</summary>
     public Material Facade { get; }
+
+    /// <summary>The paint, glass and chrome of parked cars (their colours are in the vertices).</summary>
+    public Material CarPaint { get; }
+
+    /// <summary>The trim and tyres of parked cars seen near.</summary>
+    public Material CarTrim { get; }
+
+    /// <summary>Parked cars beyond the near ones, in their plainer model.</summary>
+    public Material CarFar { get; }
+
+    /// <summary>Soft shadows baked onto the ground under still things.</summary>
+    public Material Shadow { get; }
 
     /// <summary>
     /// The asphalt without its texture, in the texture's mean tone: the low-quality road. An untextured surface
@@ -48,6 +68,10 @@ public sealed class WorldMaterials
         WorldSurface.Asphalt => Asphalt,
         WorldSurface.Glow => Glow,
         WorldSurface.Facade => Facade,
+        WorldSurface.CarPaint => CarPaint,
+        WorldSurface.CarTrim => CarTrim,
+        WorldSurface.CarFar => CarFar,
+        WorldSurface.Shadow => Shadow,
         _ => Solid,
     };
 

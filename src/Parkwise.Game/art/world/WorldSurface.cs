@@ -14,4 +14,16 @@ public enum WorldSurface
 
     /// <summary>Building walls: vertex colour over the window texture (see <see cref="FacadeTexture"/>).</summary>
     Facade,
+
+    /// <summary>Vertex colour with a glossy sheen: the paint and glass of parked cars seen near.</summary>
+    CarPaint,
+
+    /// <summary>Vertex-coloured, lit: the trim and tyres of parked cars seen near.</summary>
+    CarTrim,
+
+    /// <summary>Vertex-coloured, lit: the plainer parked cars drawn beyond the near ones.</summary>
+    CarFar,
+
+    /// <summary>Soft shadows on the ground: black, as dark as the vertex alpha says.</summary>
+    Shadow,
 }

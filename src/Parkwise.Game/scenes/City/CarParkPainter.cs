@@ -9,10 +9,15 @@ internal sealed class CarParkPainter
 {
     private const float PaintLift = 0.016f;
     private readonly WorldAssembler _world;
+    private readonly ParkedCarBuilder _cars;
 
-    public CarParkPainter(WorldAssembler world) => _world = world;
+    public CarParkPainter(WorldAssembler world, ParkedCarBuilder cars)
+    {
+        _world = world;
+        _cars = cars;
+    }
 
-    public int ParkedCars { get; private set; }
+    public int ParkedCars => _cars.Count;
 
     public void Paint(CarParkSite park)
     {
@@ -58,9 +63,7 @@ internal sealed class CarParkPainter
         var reversed = rng.Next(3) == 0;
         var pose = bay.Pose.Offset(jitter, (float)(rng.NextDouble() - 0.5) * 0.3f, turn + (reversed ? 180f : 0f));
         var foot = pose.Position with { Y = y };
-        ParkedCarShape.Add(_world.Solid(foot), foot, pose.Yaw, seed);
-        _world.Box("Parked Cars", foot + new Vector3(0, ParkedCarShape.Size.Y * 0.5f, 0), ParkedCarShape.Size, pose.Yaw, WorldTags.ParkedCar);
-        ParkedCars++;
+        _cars.Add(_world, foot, pose.Yaw, seed, bay.Size.Y - 0.3f, WorldTags.ParkedCar);
     }
 
     private void Arrow(SitePose at, float y)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Parkwise.Game.Art.Cars;
 using Parkwise.Game.Art.World;
 using Parkwise.Game.Bests;
 using Parkwise.Game.Content;
@@ -23,14 +24,17 @@ public sealed class CityLevelsBuilder
     private readonly BayBuilder _bays;
     private readonly WorldMaterials _materials;
     private readonly ILog _log;
+    private readonly ParkedCarBuilder _parkedCars;
     private Mesh? _coneMesh;
 
-    public CityLevelsBuilder(CityMap map, BayBuilder bays, WorldMaterials materials, ILog log)
+    /// <param name="parkedCars">Makes the levels' parked cars; the city's built-in catalogue when not given.</param>
+    public CityLevelsBuilder(CityMap map, BayBuilder bays, WorldMaterials materials, ILog log, ParkedCarBuilder? parkedCars = null)
     {
         _sites = new LevelSiteResolver(map);
         _bays = bays;
         _materials = materials;
         _log = log;
+        _parkedCars = parkedCars ?? new ParkedCarBuilder(new ParkedCarFleet(CarCatalogLoader.BuiltIn()), CityWorldBuilder.SunDirection);
     }
 
     public LevelSiteResolver Sites => _sites;
@@ -119,6 +123,13 @@ public sealed class CityLevelsBuilder
             _ => "Parked Car",
         }, parent);
         at.ApplyTo(o.Transform);
+        if (type is not ("cone" or "barrel" or "barrier"))
+        {
+            o.IsStatic = true;
+            _parkedCars.Build(o, _materials, seed);
+            return;
+        }
+
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = _materials.Solid;
         var mb = new MeshBuilder();
@@ -134,13 +145,9 @@ public sealed class CityLevelsBuilder
                 WorldBodies.AddBox(o, new Vector3(0, BarrelShape.Height * 0.5f, 0),
                     new Vector3(BarrelShape.Radius * 2, BarrelShape.Height, BarrelShape.Radius * 2));
                 break;
-            case "barrier":
+            default:
                 BarrierShape.Add(mb, Vector3.Zero, 0, 2.4f, striped: true);
                 WorldBodies.AddBox(o, new Vector3(0, BarrierShape.Height * 0.5f, 0), new Vector3(BarrierShape.Width, BarrierShape.Height, 2.4f));
-                break;
-            default:
-                ParkedCarShape.Add(mb, Vector3.Zero, 0, seed);
-                WorldBodies.AddBox(o, new Vector3(0, ParkedCarShape.Size.Y * 0.5f, 0), ParkedCarShape.Size);
                 break;
         }
 

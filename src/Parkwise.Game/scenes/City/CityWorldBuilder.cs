@@ -1,5 +1,8 @@
 using System.Numerics;
+using Parkwise.Game.Art.Cars;
 using Parkwise.Game.Art.World;
+using Parkwise.Game.Content;
+using Parkwise.Game.Garage;
 using Parkwise.Game.Scenes.Shared;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
@@ -18,9 +21,24 @@ public sealed class CityWorldBuilder
     public const string FreeModeSpawnName = "Free Mode Spawn";
     public const string TestDriveSpawnName = "Test Drive Spawn";
 
-    public CityWorldBuilder(CityMap? map = null) => Map = map ?? CityMap.Create();
+    private static readonly Vector3 SunAngles = new(-52f, 38f, 0f);
+
+    /// <summary>The sun's direction: lights the city and leans the shadows baked under parked cars.</summary>
+    public static readonly Vector3 SunDirection = Vector3.Transform(-Vector3.UnitZ, EulerMath.FromEulerDegrees(SunAngles));
+
+    /// <param name="cars">The catalogue whose models stand parked about the city; the built-in one when not given.</param>
+    public CityWorldBuilder(CityMap? map = null, CarCatalog? cars = null)
+    {
+        Map = map ?? CityMap.Create();
+        Cars = cars ?? CarCatalogLoader.BuiltIn();
+    }
 
     public CityMap Map { get; }
+
+    public CarCatalog Cars { get; }
+
+    /// <summary>Parked cars in the catalogue's models (the levels' own parked cars come from it too).</summary>
+    public ParkedCarBuilder? ParkedCars { get; private set; }
 
     /// <summary>Filled in once <see cref="Build"/> has run to the end.</summary>
     public WorldStats? Stats { get; private set; }
@@ -44,7 +62,8 @@ public sealed class CityWorldBuilder
         var buildings = new BuildingZoneBuilder(world);
         var green = new GreeneryBuilder(world);
         var furniture = new StreetFurnitureBuilder(world, Map, green);
-        var parks = new CarParkPainter(world);
+        ParkedCars = new ParkedCarBuilder(new ParkedCarFleet(Cars), SunDirection);
+        var parks = new CarParkPainter(world, ParkedCars);
         var garages = new GarageBuilder(world);
         var slopes = new SlopeBuilder(world);
         var outskirts = new OutskirtsBuilder(world, Map, slabs);
@@ -102,7 +121,7 @@ public sealed class CityWorldBuilder
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.84f);
         light.Intensity = 1.05f;
-        sun.Transform.LocalEulerAngles = new Vector3(-52f, 38f, 0f);
+        sun.Transform.LocalEulerAngles = SunAngles;
 
         var cam = scene.CreateObject("Main Camera");
         var camera = cam.AddComponent<Camera>();
