@@ -21,6 +21,11 @@ public sealed class ArenaWorldBuilder
 
     public ArenaMap Map { get; }
 
+    private static readonly Vector3 SunAngles = new(-48f, 150f, 0f);
+
+    /// <summary>The sun's direction: lights the waterfront and leans the shadows baked under parked cars.</summary>
+    public static readonly Vector3 SunDirection = Vector3.Transform(-Vector3.UnitZ, EulerMath.FromEulerDegrees(SunAngles));
+
     public WorldStats? Stats { get; private set; }
 
     public WorldMaterials? Materials { get; private set; }
@@ -92,7 +97,7 @@ public sealed class ArenaWorldBuilder
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.94f, 0.82f);
         light.Intensity = 1.1f;
-        sun.Transform.LocalEulerAngles = new Vector3(-48f, 150f, 0f);
+        sun.Transform.LocalEulerAngles = SunAngles;
 
         var cam = scene.CreateObject("Main Camera");
         var camera = cam.AddComponent<Camera>();

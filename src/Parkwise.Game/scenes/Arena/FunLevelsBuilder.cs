@@ -1,3 +1,4 @@
+using Parkwise.Game.Art.Cars;
 using Parkwise.Game.Art.World;
 using Parkwise.Game.Content;
 using Parkwise.Game.FunMode;
@@ -22,12 +23,15 @@ public sealed class FunLevelsBuilder
 
     private readonly BayBuilder _bays;
     private readonly WorldMaterials _materials;
+    private readonly ParkedCarBuilder _parkedCars;
     private Mesh? _coneMesh;
 
-    public FunLevelsBuilder(BayBuilder bays, WorldMaterials materials)
+    /// <param name="parkedCars">Makes the levels' parked cars; from the built-in catalogue when not given.</param>
+    public FunLevelsBuilder(BayBuilder bays, WorldMaterials materials, ParkedCarBuilder? parkedCars = null)
     {
         _bays = bays;
         _materials = materials;
+        _parkedCars = parkedCars ?? new ParkedCarBuilder(new ParkedCarFleet(CarCatalogLoader.BuiltIn()), ArenaWorldBuilder.SunDirection);
     }
 
     /// <summary>Builds every level under a new holder below <paramref name="parent"/>; yields after each slice.</summary>
@@ -64,7 +68,7 @@ public sealed class FunLevelsBuilder
             var pieces = new GameObject(PiecesName, level) { IsStatic = true };
             var loose = new GameObject(LooseName, level);
             var world = new WorldAssembler(pieces, _materials, chunkSize: 1000f);
-            var builder = new FunPieceBuilder(world, loose, _materials.Solid, _coneMesh ??= ConeShape.Build(), data.Level * 97);
+            var builder = new FunPieceBuilder(world, loose, _materials.Solid, _coneMesh ??= ConeShape.Build(), data.Level * 97, _parkedCars);
             foreach (var o in data.Obstacles) builder.Obstacle(o);
             foreach (var p in data.Props) builder.Prop(p);
             world.Flush();

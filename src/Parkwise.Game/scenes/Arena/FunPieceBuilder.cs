@@ -20,15 +20,17 @@ internal sealed class FunPieceBuilder
     private readonly GameObject _loose;
     private readonly Material _solid;
     private readonly Mesh _coneMesh;
+    private readonly ParkedCarBuilder _parkedCars;
     private int _seed;
 
-    public FunPieceBuilder(WorldAssembler world, GameObject loose, Material solid, Mesh coneMesh, int seed)
+    public FunPieceBuilder(WorldAssembler world, GameObject loose, Material solid, Mesh coneMesh, int seed, ParkedCarBuilder parkedCars)
     {
         _world = world;
         _loose = loose;
         _solid = solid;
         _coneMesh = coneMesh;
         _seed = seed;
+        _parkedCars = parkedCars;
     }
 
     public void Obstacle(FunPieceData p)
@@ -50,8 +52,7 @@ internal sealed class FunPieceBuilder
                 Collider("Bollards", foot, BollardShape.Size, 0f);
                 break;
             case "parkedCar":
-                ParkedCarShape.Add(_world.Solid(foot), foot, p.Yaw, _seed);
-                Collider("Parked Cars", foot, ParkedCarShape.Size, p.Yaw);
+                _parkedCars.Add(_world, foot, p.Yaw, _seed, float.MaxValue, WorldTags.CityObject);
                 break;
             case "crane":
                 Crane(foot, p.Yaw);
