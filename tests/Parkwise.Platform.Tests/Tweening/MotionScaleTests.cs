@@ -50,7 +50,7 @@ public sealed class MotionScaleTests
     {
         using var ui = new UiTestHost();
         ui.Test.Host.Tweener.MotionScale = 0.5f;
-        var image = ui.Root.CreateImage("Panel", Rendering.Color.White);
+        var image = ui.Root.CreateImage("Panel", Parkwise.Platform.Rendering.Color.White);
         var animator = image.GameObject.AddComponent<Animator>();
         var clip = new AnimationClip("fade", 1f).Alpha(image, 0f, 1f, Ease.Linear);
         animator.Play(clip);
