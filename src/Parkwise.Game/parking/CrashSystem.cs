@@ -1,6 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Parkwise.Game.Core;
-using Parkwise.Game.Scenes.Shared;
+using Parkwise.Game.Settings;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Physics;
 using Parkwise.Platform.Scheduling;
@@ -9,8 +10,8 @@ using Parkwise.Platform.Services;
 namespace Parkwise.Game.Parking;
 
 /// <summary>
-/// On every drivable car of the city: counts the crashes of a parking attempt (buildings and city props never count)
-/// and ends the attempt at the crash limit. A counted crash opens a 0.4-second window in which nothing more counts.
+/// On every drivable car of the city: counts the crashes of a parking attempt (buildings and city props never count,
+/// a cone nudged at walking pace neither: <see cref="CrashRules"/>) and ends the attempt at the crash limit. A counted crash opens a 0.4-second window in which nothing more counts.
 /// </summary>
 public sealed class CrashSystem : Component
 {
@@ -61,10 +62,20 @@ public sealed class CrashSystem : Component
         levelController = Scene.Find(LevelControllerName)?.GetComponent<LevelController>();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => RegisterHit(collision.Tag);
+    /// <summary>A contact just counted as a crash (not raised for touches that do not count).</summary>
+    public event Action<CrashHit>? Crashed;
 
-    /// <summary>The start of a contact with an object tagged <paramref name="otherTag"/>: counts it if it is a crash.</summary>
-    public void RegisterHit(string otherTag)
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var soft = collision.OtherCollider.AttachedRigidbody is { IsKinematic: false } body && body.Mass < CrashRules.SoftMassKg;
+        RegisterHit(collision.Tag, soft, new CrashHit(collision.Point, collision.Normal, collision.RelativeVelocity.Length() * 3.6f));
+    }
+
+    /// <summary>The start of a contact with a solid object tagged <paramref name="otherTag"/>: counts it if it is a crash.</summary>
+    public void RegisterHit(string otherTag) => RegisterHit(otherTag, soft: false, new CrashHit(Transform.Position, Vector3.UnitY, 0f));
+
+    /// <summary>The start of a contact: counts it if <see cref="CrashRules"/> says it is a crash.</summary>
+    public void RegisterHit(string otherTag, bool soft, CrashHit hit)
     {
         if (levelController is null) return;
         if (ParkingLevels.IsLevelless(Host.PlainPrefs.GetInt(ProfileKeys.SelectedLevel))) return;
@@ -76,9 +87,11 @@ public sealed class CrashSystem : Component
             return;
         }
 
-        if (otherTag.Contains(WorldTags.CityObject, StringComparison.Ordinal)) return;
+        if (!CrashRules.Counts(otherTag, soft, hit.SpeedKmh)) return;
         crash++;
-        Host.Services.Haptics.WarningPulse();
+        // The desktop's haptic pulse is a shake of the view: left out for a player who asked for reduced motion.
+        if (!AidSettings.ReducedMotion(Host)) Host.Services.Haptics.WarningPulse();
+        Crashed?.Invoke(hit);
         if (crash < maxCrashes) StartRoutine(crashDelay(CrashWindow));
         else levelController.GameOver();
     }

@@ -10,7 +10,8 @@ namespace Parkwise.Game.Parking;
 
 /// <summary>
 /// On every drivable car of the city: watches the offered bay's five triggers, the car's speed and the gear selector,
-/// shows the player what is wrong (or right) through the signs and the bay's colour, and reports a parked bay. A bay
+/// shows the player what is wrong (or right) through the signs and the bay's colour (which side is over the line,
+/// too fast, still in D or R), and reports a parked bay. A bay
 /// counts when the car is wholly inside, at rest, and the gear has stayed in N.
 /// </summary>
 public sealed class ParkingSystem : Component
@@ -127,6 +128,8 @@ public sealed class ParkingSystem : Component
     {
         Note(ParkingState.ParkBetter, "You should park better!");
         levelDetection?.ChangeParkingAreaSprite(levelDetection.inProgress);
+        if (uiController?.matchBetter?.GetComponent<LineSign>() is { } sign && levelDetection?.currentParkingArea is { } bay)
+            sign.Show(LineSides.Of(isHitting1, isHitting2, isHitting3, isHitting4, bay.Transform, Transform));
         Show(uiController?.matchBetter);
         Hide(uiController?.slowDownSign);
         Hide(uiController?.parkingCanBeCompletedSign);

@@ -79,7 +79,7 @@ public sealed class Language
     [
         "A bay only counts when your car is completely inside it and touches none of its lines.",
         "Stop inside the bay, shift the gear to N and leave it there for about a second to finish parking.",
-        "Every bump counts! Reach the crash limit shown at the top of the screen and the level is lost.",
+        "Every touch counts as a crash, except nudging a cone slower than 5 km/h. Reach the crash limit shown at the top of the screen and the level is lost.",
         "In TIME MODE the clock is ticking: plan your route before you hit the gas.",
         "Stuck on a level? Skip it with gold and carry on with the next one.",
         "Watch a short video after a level to triple your reward!",
@@ -91,7 +91,7 @@ public sealed class Language
         "Stuck in FUN MODE? Press the reset button to put your car back at the start.",
         "Switch the camera view to judge tight gaps from a better angle.",
         "Steer with the arrow keys or WASD, pull the handbrake with SPACE, or just plug in a gamepad.",
-        "PARK BETTER means you are touching a line; SLOW DOWN means you are still rolling too fast.",
+        "The orange sign names the side of your car that is over a line; SLOW DOWN means you are still rolling too fast.",
     ];
 
     public string loading = "LOADING";
@@ -184,6 +184,13 @@ public sealed class Language
     public string stars = "STARS";
 
     public string canBeCompleted = "PERFECT! NOW SHIFT TO N";
+    public string overFront = "FRONT OVER THE LINE";
+    public string overBack = "BACK OVER THE LINE";
+    public string overLeft = "LEFT SIDE OVER THE LINE";
+    public string overRight = "RIGHT SIDE OVER THE LINE";
+    public string stillInD = "STOPPED! STILL IN D: SHIFT TO N";
+    public string stillInR = "STOPPED! STILL IN R: SHIFT TO N";
+    public string holdInN = "IN N: HOLD STILL…";
     public string gearHint = "Stop inside the bay, then shift the gear to N";
     public string metres = "{0} m";
 

@@ -48,6 +48,7 @@ public static class CityGameplayWiring
         var beacon = scene.CreateObject("Bay Beacon");
         beacon.AddComponent<Platform.Rendering.MeshRenderer>();
         beacon.AddComponent<BayBeacon>();
+        FeedbackWiring.Wire(scene, controllerObject, hud, menus);
         WireTexts(scene, hud, menus);
     }
 

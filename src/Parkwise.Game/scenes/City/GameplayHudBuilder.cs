@@ -59,7 +59,9 @@ public static class GameplayHudBuilder
 
         var matchBetter = Sign(root, "MatchBetter", UiPalette.AccentOrange, UiArt.Icons.Warning, texts.matchBetter, out var matchBetterText);
         var slowDown = Sign(root, "SlowDownSign", UiPalette.DangerRed, UiArt.Icons.Warning, texts.slowDown, out var slowDownText);
-        var canBeCompleted = Sign(root, "ParkingCanBeCompletedSign", UiPalette.SuccessGreen, UiArt.Icons.Tick, texts.canBeCompleted, out _);
+        matchBetter.AddComponent<LineSign>().label = matchBetterText;
+        var canBeCompleted = Sign(root, "ParkingCanBeCompletedSign", UiPalette.SuccessGreen, UiArt.Icons.Tick, texts.canBeCompleted, out var canBeCompletedText);
+        canBeCompleted.AddComponent<GearSign>().label = canBeCompletedText;
         AddBlinkingGlow(canBeCompleted);
 
         var (tutorial, nextButtons) = BuildTutorial(root, texts);
