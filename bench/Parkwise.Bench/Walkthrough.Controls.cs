@@ -11,6 +11,12 @@ public sealed partial class Walkthrough
         if (!FirstVisitToMenu()) return;
         if (!Check("settings", Click("SettingsButton"))) return;
         Frames(40);
-        Picture("controls-settings");
+        Picture("controls-settings-general");
+        if (!Check("controls_tab", Click("ControlsTab"))) return;
+        Frames(20);
+        Picture("controls-settings-controls");
+        if (!Check("keys_tab", Click("KeysTab"))) return;
+        Frames(20);
+        Picture("controls-settings-keys");
     }
 }

@@ -31,6 +31,18 @@ public static class ProfileKeys
     public const string CurrentCar = "CurrentCar";
     public const string ControlType = "ControlType";
     public const string DriftControlType = "DriftControlType";
+
+    /// <summary>Steering sensitivity as a factor (1 as tuned), a float.</summary>
+    public const string SteeringSensitivity = "SteeringSensitivity";
+
+    /// <summary>The pad sticks' dead zone as a share of their travel, a float.</summary>
+    public const string GamepadDeadZone = "GamepadDeadZone";
+
+    /// <summary>0 (or absent): the on-screen driving controls step aside while keys or a pad drive; 1: always shown.</summary>
+    public const string OnScreenControls = "OnScreenControls";
+
+    /// <summary>One action's keys and pad controls, when the player changed them: "Binding.Gas".</summary>
+    public static string Binding(string action) => "Binding." + action;
     public const string GraphicsQuality = "GraphicsQuality";
     public const string Music = "Music";
     public const string Sound = "Sound";

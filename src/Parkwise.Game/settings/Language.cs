@@ -122,6 +122,10 @@ public sealed class Language
     public string gameOver_TimeMode = "OOPS! IT LOOKS LIKE YOUR TIME IS UP.";
     public string gamePaused = "GAME PAUSED";
     public string controls = "CONTROLS";
+    public string settingsGeneral = "GENERAL";
+    public string steering = "STEERING";
+    public string steeringSensitivity = "STEERING SENSITIVITY";
+    public string deadZone = "GAMEPAD DEAD ZONE";
     public string graphics = "GRAPHICS1";
     public string ultra = "ULTRA";
     public string high = "HIGH";

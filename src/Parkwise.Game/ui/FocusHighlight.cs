@@ -44,7 +44,7 @@ public sealed class FocusHighlight : Component
         var s = _selectable;
         if (s is null) return;
         var usable = s.IsInteractableInHierarchy;
-        var focused = usable && s.IsSelected && Host.Input.LastDevice != InputDevice.Mouse;
+        var focused = usable && s.IsSelected && Host.EventSystem.FocusVisible;
         var target = focused ? focusScale : usable && s.IsPointerInside ? hoverScale : 1f;
         var step = 1f - MathF.Exp(-18f * Time.UnscaledDeltaTime);
         var next = MathF.Abs(target - _scale) < 0.001f ? target : _scale + (target - _scale) * step;

@@ -95,9 +95,9 @@ public sealed class ArenaShellTests
         game.Press(Key.Escape);
         Assert.True(game.Tap("SettingsButton"));
         Assert.True(game.Get("SettingsMenu").ActiveSelf);
-        // The keyboard lands on the panel's first choice.
-        game.Press(Key.Down);
-        Assert.Equal("SteeringWheelButton", game.Host.EventSystem.CurrentSelected?.Name);
+        // The panel shows the keyboard where it is at once: on the tab of the page shown.
+        Assert.Equal("GeneralTab", game.Host.EventSystem.CurrentSelected?.Name);
+        Assert.True(game.Host.EventSystem.FocusVisible);
 
         game.Press(Key.Escape);
         Assert.False(game.Get("SettingsMenu").ActiveSelf);

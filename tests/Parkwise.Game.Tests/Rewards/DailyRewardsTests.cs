@@ -249,10 +249,10 @@ public sealed class DailyRewardsTests
         game.RunFrames(1);
         Assert.Equal(MenuNames.DailyRewards, c.currentMenu);
 
-        // The pad lands on the day on offer; the back key cannot leave while it is owed.
-        game.Press(Platform.Input.GamepadButton.South);
+        // The focus is on the day on offer from the start; the back key cannot leave while it is owed.
         game.RunSeconds(0.2);
         Assert.Equal(game.Get("Day2"), game.Host.EventSystem.CurrentSelected);
+        Assert.True(game.Host.EventSystem.FocusVisible);
         game.Press(Platform.Input.Key.Escape);
         Assert.True(RewardsGame.CalendarOpen(game));
 

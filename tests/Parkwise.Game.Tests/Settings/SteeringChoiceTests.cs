@@ -30,6 +30,7 @@ public sealed class SteeringChoiceTests
 
         Assert.True(game.Tap("PauseButton"));
         Assert.True(game.Tap("SettingsButton"));
+        Assert.True(game.Tap("ControlsTab"));
         Assert.True(game.Tap("TiltButton"));
 
         Assert.Equal((controlType, driftControlType), (game.Plain.GetInt(ProfileKeys.ControlType), game.Plain.GetInt(ProfileKeys.DriftControlType)));
@@ -81,22 +82,34 @@ public sealed class SteeringChoiceTests
         game.Press(Key.Enter);
         game.RunSeconds(0.4);
         Assert.Equal(MenuNames.Settings, MenuGame.Controller.currentMenu);
-        Assert.Equal("SteeringWheelButton", events.CurrentSelected?.Name);
+        Assert.Equal("GeneralTab", events.CurrentSelected?.Name);
 
-        game.Press(Key.Right);
-        game.RunFrames(1); // a key counts again once it was up
-        game.Press(Key.Right);
-        Assert.Equal("TiltButton", events.CurrentSelected?.Name);
-        game.Press(Key.Enter);
-        Assert.Equal(3, game.Plain.GetInt(ProfileKeys.ControlType));
-
+        // Down into the general page: a quality button.
         game.Press(Key.Down);
         game.Press(Key.Enter);
         Assert.Equal(Parkwise.Game.Settings.Settings.QualityValue(QualityOf(events.CurrentSelected!.Name)), game.Plain.GetInt(ProfileKeys.GraphicsQuality));
 
+        // Up to the tabs, right to the controls page, down to the steering pictures and across to tilt.
+        for (var i = 0; i < 4 && !(events.CurrentSelected?.Name ?? "").EndsWith("Tab", StringComparison.Ordinal); i++) Tap(game, Key.Up);
+        Tap(game, Key.Right);
+        Assert.Equal("ControlsTab", events.CurrentSelected?.Name);
+        Assert.True(game.Get("ControlsPage").ActiveInHierarchy);
+        Tap(game, Key.Down);
+        for (var i = 0; i < 4 && events.CurrentSelected?.Name != "TiltButton"; i++) Tap(game, Key.Right);
+        Assert.Equal("TiltButton", events.CurrentSelected?.Name);
+        game.Press(Key.Enter);
+        Assert.Equal(3, game.Plain.GetInt(ProfileKeys.ControlType));
+
         game.Press(Key.Escape);
         game.RunSeconds(0.3);
         Assert.Equal(MenuNames.Main, MenuGame.Controller.currentMenu);
+    }
+
+    // A key counts again once it was up.
+    private static void Tap(Parkwise.Game.Hosting.HeadlessGame game, Key key)
+    {
+        game.Press(key);
+        game.RunFrames(1);
     }
 
     private static string QualityOf(string buttonName) => buttonName.Replace("Button", "", StringComparison.Ordinal);

@@ -179,7 +179,7 @@ public static class ArenaShellBuilder
         var navigation = controller.AddComponent<GameplayNavigation>();
         navigation.panels.AddRange(
         [
-            new PanelFocus(m.SettingsMenu, m.Settings.First, m.SettingsClose),
+            new PanelFocus(m.SettingsMenu, () => [m.Settings.First, m.SettingsClose]),
             new PanelFocus(m.PauseMenu, m.Resume, m.RestartPause, m.MainMenuPause),
         ]);
         return navigation;

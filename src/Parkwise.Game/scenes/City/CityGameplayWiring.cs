@@ -193,7 +193,7 @@ public static class CityGameplayWiring
         navigation.panels.AddRange(
         [
             new PanelFocus(m.NotEnoughMoneyPanel, m.NoticeOk),
-            new PanelFocus(m.SettingsMenu, m.Settings.First, m.SettingsClose),
+            new PanelFocus(m.SettingsMenu, () => [m.Settings.First, m.SettingsClose]),
             new PanelFocus(m.PauseMenu, m.Resume, m.RestartPause, m.MainMenuPause),
             new PanelFocus(m.GameOverMenu, m.ContinueFree, m.ReplayGO, m.SkipLevelGO),
             new PanelFocus(m.LevelCompletedMenu, m.NextLevel, m.X3Button, m.RestartLC, m.MainMenuLC),

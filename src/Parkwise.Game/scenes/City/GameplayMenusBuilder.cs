@@ -156,14 +156,25 @@ public static class GameplayMenusBuilder
         return (menu, title, resume, restart, skip, mainMenu, settings);
     }
 
+    /// <summary>
+    /// The settings over the dimmed game: a dark window with the title and the close button above the same tabbed
+    /// block as the menu's (without the languages). It hides what it covers (the pause panel it was opened from).
+    /// </summary>
     public static GameObject BuildSettings(GameObject root, Language texts, out SettingsPanelParts parts, out Label header, out Button close)
     {
         var menu = Overlay(root, "SettingsMenu");
-        var panel = Card(menu, "Panel", new Vector2(1180f, 780f), Vector2.Zero);
-        header = Text(panel.GameObject, "Header", texts.settings, 64f, UiPalette.TextDark, Center, new Vector2(0f, 310f), new Vector2(700f, 90f));
-        close = Round(panel.GameObject, "CloseButton", UiArt.ButtonRoundRed, UiArt.Icons.Cross, Center, new Vector2(510f, 320f), 96f);
+        var size = SettingsPanelBuilder.ShortSize;
+        var panel = menu.CreateRect("Panel").Place(Center, Vector2.Zero, new Vector2(size.X + 60f, size.Y + 170f));
+        panel.GameObject.AddComponent<Menu.FitInParent>();
+        var i = UiArt.PanelShadowInsets;
+        Plate(panel.GameObject, "Backing", UiArt.PanelShadow, UiPalette.PanelDark.WithAlpha(0.96f), Center,
+            new Vector2((i.Right - i.Left) / 2f, (i.Top - i.Bottom) / 2f), new Vector2(size.X + 60f + i.Horizontal, size.Y + 170f + i.Vertical));
+        header = Text(panel.GameObject, "Header", texts.settings, 64f, UiPalette.TextLight, Center, new Vector2(0f, size.Y / 2f + 20f), new Vector2(900f, 90f));
+        header.ShadowColor = UiPalette.Shadow;
+        header.ShadowOffset = new Vector2(0f, -4f);
+        close = Round(panel.GameObject, "CloseButton", UiArt.ButtonRoundRed, UiArt.Icons.Cross, Center, new Vector2(size.X / 2f - 50f, size.Y / 2f + 14f), 96f);
         close.GameObject.Tag = Core.UiTags.BackButton;
-        var body = panel.GameObject.CreateRect("Body").Place(Center, new Vector2(0f, -50f), SettingsPanelBuilder.ShortSize).GameObject;
+        var body = panel.GameObject.CreateRect("Body").Place(Center, new Vector2(0f, -60f), size).GameObject;
         parts = SettingsPanelBuilder.Build(body, texts, full: false);
         return menu;
     }

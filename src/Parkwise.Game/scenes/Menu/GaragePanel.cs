@@ -100,7 +100,7 @@ public static class GaragePanel
             paint.Root.SetActive(false);
             foreach (var o in browsing) o.SetActive(true);
             headerBack?.GameObject.SetActive(true);
-            if (host.Input.LastDevice != InputDevice.Mouse) customize.Select();
+            host.EventSystem.ShowFocus(customize.GameObject);
             ctx.Controller.PlayButtonClickSound("Backward");
         });
 

@@ -71,8 +71,8 @@ public sealed class MenuPanel : Component
         var target = FocusTarget;
         if (target is null) return;
         Host.EventSystem.FirstSelected = target.GameObject;
-        // A mouse player never sees the focus, but a pad player must not have to press once just to find it.
-        if (Host.Input.LastDevice != InputDevice.Mouse) target.Select();
+        // Shown at once: the first key moves or presses from a button the player can see.
+        Host.EventSystem.ShowFocus(target.GameObject);
     }
 
     private static bool Usable(Selectable? s) => s is { IsDestroyed: false, IsInteractableInHierarchy: true };

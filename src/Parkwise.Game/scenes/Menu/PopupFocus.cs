@@ -37,6 +37,6 @@ public sealed class PopupFocus : Component
         if (!_pending || target is null) return;
         _pending = false;
         Host.EventSystem.FirstSelected = target.GameObject;
-        if (Host.Input.LastDevice != InputDevice.Mouse) target.Select();
+        Host.EventSystem.ShowFocus(target.GameObject);
     }
 }

@@ -43,7 +43,12 @@ public static class SettingsPanel
         t.medium = LabelOf(parts.QualityButtons[2]);
         t.low = LabelOf(parts.QualityButtons[3]);
 
-        if (ctx.Panels.TryGetValue(MenuNames.Settings, out var panel)) panel.firstSelected = parts.First;
+        if (ctx.Panels.TryGetValue(MenuNames.Settings, out var panel))
+        {
+            // The panel opens on the tab of the page shown.
+            panel.firstSelected = parts.First;
+            parts.Pages.PageShown += _ => panel.firstSelected = parts.First;
+        }
         if (ctx.Entries.TryGetValue(MenuNames.Settings, out var entries))
             foreach (var entry in entries) entry.Interactable = true;
     }

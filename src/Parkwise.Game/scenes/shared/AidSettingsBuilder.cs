@@ -34,7 +34,7 @@ public static class AidSettingsBuilder
         for (var i = 0; i < sizes.Length; i++)
             if (sizes[i].GameObject.FindChild("Text")?.GetComponent<Label>() is { } label) label.MaxFontSize = (int)(30 * AidSettings.TextSizes[i] / 100f);
 
-        var motion = SettingsPanelBuilder.Switch(root, "ReducedMotionToggle", texts.reducedMotion, UiArt.Icons.Play, new Vector2(0f, 30f), new Vector2(660f, 96f));
+        var motion = SettingsWidgets.Switch(root, "ReducedMotionToggle", texts.reducedMotion, UiArt.Icons.Play, new Vector2(0f, 30f), new Vector2(660f, 96f));
 
         var sensorsTitle = Title(root, "SensorsTitle", texts.parkingSensors, -100f);
         var sensors = Row(root, "Sensors", [texts.sensorsBeginner, texts.sensorsAlways, texts.sensorsOff], -180f);

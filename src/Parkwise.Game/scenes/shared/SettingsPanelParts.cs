@@ -1,3 +1,4 @@
+using System.Numerics;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.UI;
 
@@ -6,9 +7,25 @@ namespace Parkwise.Game.Scenes.Shared;
 /// <summary>What a settings panel's content is made of, for the settings controller and the scene's text component.</summary>
 public sealed class SettingsPanelParts
 {
-    /// <summary>The block holding everything, laid out at its design size and shrunk to fit.</summary>
+    /// <summary>The block holding the tabs and the pages, laid out at its design size and shrunk to fit.</summary>
     public required GameObject Root { get; init; }
 
+    /// <summary>The tabs and the pages; <see cref="SettingsPanelBuilder.AddPage"/> adds another.</summary>
+    public required SettingsPages Pages { get; init; }
+
+    /// <summary>The row of tabs along the block's top.</summary>
+    public required GameObject TabRow { get; init; }
+
+    /// <summary>Where the pages go, each filling it.</summary>
+    public required GameObject PageArea { get; init; }
+
+    /// <summary>The design size of every page.</summary>
+    public required Vector2 PageSize { get; init; }
+
+    /// <summary>Whether this is the menu's full panel (with the languages) or a gameplay scene's.</summary>
+    public required bool Full { get; init; }
+
+    /// <summary>The controls page's tab label.</summary>
     public required Label Controls { get; init; }
 
     public required Label Graphics { get; init; }
@@ -32,13 +49,21 @@ public sealed class SettingsPanelParts
     /// <summary>One button per language code, in <see cref="Parkwise.Game.Settings.LanguageNames.Codes"/> order; empty on the short panel.</summary>
     public IReadOnlyDictionary<string, Button> LanguageButtons { get; init; } = new Dictionary<string, Button>();
 
-    public Button? FullScreenToggle { get; init; }
+    public required Button FullScreenToggle { get; init; }
 
-    public Button? PauseWhenInactiveToggle { get; init; }
+    public required Button PauseWhenInactiveToggle { get; init; }
 
-    /// <summary>The controls list; only the full panel has one.</summary>
-    public GameObject? Bindings { get; init; }
+    public required Slider SensitivitySlider { get; init; }
 
-    /// <summary>Where the keyboard or pad lands first: the chosen steering's button.</summary>
-    public Button First => ControlButtons[0];
+    public required Label SensitivityValue { get; init; }
+
+    public required Slider DeadZoneSlider { get; init; }
+
+    public required Label DeadZoneValue { get; init; }
+
+    /// <summary>The controls list on the keys page.</summary>
+    public required GameObject Bindings { get; init; }
+
+    /// <summary>Where the keyboard or pad lands when the panel opens: the tab of the page shown.</summary>
+    public Selectable First => Pages.CurrentTab ?? ControlButtons[0];
 }

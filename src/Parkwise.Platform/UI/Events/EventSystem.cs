@@ -17,6 +17,9 @@ namespace Parkwise.Platform.UI;
 /// (see <see cref="SpatialNavigator"/>), Tab and Shift+Tab walk reading order, Enter, Space and South submit the
 /// focused one. When nothing usable has the focus, the first of these keys focuses <see cref="FirstSelected"/> or
 /// the top-left-most candidate instead of acting. Escape and Back are not handled here.</para>
+/// <para>Focus is shown (<see cref="FocusVisible"/>) while the keyboard or a pad was used last, and from the moment a
+/// screen hands it out with <see cref="ShowFocus"/> until the mouse is used. A key pressed while the focus was not
+/// shown only shows it: nobody acts on a button they could not see was focused.</para>
 /// </summary>
 public sealed class EventSystem
 {
@@ -30,6 +33,8 @@ public sealed class EventSystem
     private readonly List<GameObject> _nextHovered = [];
     private readonly SpatialNavigator _navigator;
     private GameObject? _selected;
+    private bool _shownByScreen;
+    private bool _focusVisible;
 
     internal EventSystem(UiSystem ui)
     {
@@ -46,6 +51,9 @@ public sealed class EventSystem
     /// <summary>What the first navigation key focuses on a screen where nothing has the focus; screens set it when
     /// they open. Ignored while it cannot take the focus.</summary>
     public GameObject? FirstSelected { get; set; }
+
+    /// <summary>Whether the focused element shows its focus now (its ring, its highlight).</summary>
+    public bool FocusVisible => _focusVisible;
 
     /// <summary>The object of the topmost graphic under the mouse, or null.</summary>
     public GameObject? Hovered => _hovered.Count > 0 && !_hovered[0].IsDestroyed ? _hovered[0] : null;
@@ -74,6 +82,17 @@ public sealed class EventSystem
         EventDispatch.Execute<ISelectHandler, BaseEventData>(obj, data, static (h, d) => h.OnSelect(d), Log);
     }
 
+    /// <summary>
+    /// Focuses <paramref name="obj"/> and shows it at once, whatever device was used last: a panel that opens shows
+    /// where the keyboard and the pad are, so the first key already moves or presses from there.
+    /// </summary>
+    public void ShowFocus(GameObject? obj)
+    {
+        SetSelected(obj);
+        _shownByScreen = CurrentSelected is not null;
+        _focusVisible |= _shownByScreen;
+    }
+
     /// <summary>The topmost graphic at a window pixel, laid out for the host's window.</summary>
     public UiHit? Raycast(Vector2 pixels) => _ui.Raycaster.Raycast(pixels);
 
@@ -87,7 +106,17 @@ public sealed class EventSystem
         _ui.Raycaster.Collect(canvases);
         if (inWindow) hit = _ui.Raycaster.HitCollected(input.MousePosition);
         ProcessPointer(input, hit);
-        if (NavigationEnabled) ProcessNavigation(input);
+        var visibleBefore = _focusVisible;
+        if (input.LastDevice == InputDevice.Mouse && (input.MouseDelta.LengthSquared() > 4f || AnyMouseButtonDown(input))) _shownByScreen = false;
+        _focusVisible = _shownByScreen || input.LastDevice != InputDevice.Mouse;
+        if (NavigationEnabled) ProcessNavigation(input, visibleBefore);
+    }
+
+    private static bool AnyMouseButtonDown(InputState input)
+    {
+        foreach (var b in MouseButtons)
+            if (input.GetMouseButtonDown(b)) return true;
+        return false;
     }
 
     /// <summary>
@@ -241,7 +270,7 @@ public sealed class EventSystem
         state.Clear();
     }
 
-    private void ProcessNavigation(InputState input)
+    private void ProcessNavigation(InputState input, bool focusWasVisible)
     {
         var move = NavigationInput.ReadMove(input, _ui.Host.Time.UnscaledTime);
         var tab = NavigationInput.ReadTab(input);
@@ -256,6 +285,9 @@ public sealed class EventSystem
             SetSelected(_navigator.Best(first)?.GameObject);
             return;
         }
+
+        // The mouse was in use and the focus hidden: this key shows where it is, and does nothing else.
+        if (!focusWasVisible) return;
 
         if (tab != 0)
         {

@@ -49,7 +49,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         {
             if (!IsInteractableInHierarchy) return SelectionState.Disabled;
             if (IsPointerDown || Host.Time.UnscaledTime < _flashUntil) return SelectionState.Pressed;
-            if (IsSelected && Host.Input.LastDevice != InputDevice.Mouse) return SelectionState.Selected;
+            if (IsSelected && Host.EventSystem.FocusVisible) return SelectionState.Selected;
             if (IsPointerInside) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
