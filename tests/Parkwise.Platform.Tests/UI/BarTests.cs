@@ -71,7 +71,7 @@ public sealed class BarTests
         slider.WholeNumbers = true;
         slider.Value = 4.6f;
         Assert.Equal(5f, slider.Value);
-        slider.Select();
+        ui.Events.ShowFocus(slider.GameObject);
         ui.Press(Key.Right);
         ui.Press(Key.Right);
         Assert.Equal(7f, slider.Value);
@@ -89,7 +89,7 @@ public sealed class BarTests
         using var ui = new UiTestHost();
         var gear = MakeGear(ui);
         gear.Value = 0.5f; // neutral
-        gear.Select();
+        ui.Events.ShowFocus(gear.GameObject);
         ui.Press(Key.Up);
         Assert.Equal(1f, gear.Value);
         ui.Press(Key.Up);
@@ -130,7 +130,7 @@ public sealed class BarTests
         using var ui = new UiTestHost();
         var gear = MakeGear(ui);
         gear.Value = 0.5f;
-        gear.Select();
+        ui.Events.ShowFocus(gear.GameObject);
         gear.Interactable = false;
         ui.Press(Key.Up);
         ui.Click(new Vector2(960, 360));

@@ -57,7 +57,7 @@ public sealed class NavigationTests
         using var ui = new UiTestHost();
         var grid = Grid(ui);
         grid[0, 1].Interactable = false;
-        ui.Events.SetSelected(grid[0, 0].GameObject);
+        ui.Events.ShowFocus(grid[0, 0].GameObject);
         ui.Press(Key.Right);
         Assert.Equal("B02", Focused(ui));
 
@@ -83,7 +83,7 @@ public sealed class NavigationTests
         var grid = Grid(ui);
         grid[0, 0].Navigation = grid[0, 0].Navigation with { SelectOnRight = grid[1, 2] };
         grid[1, 2].Navigation = Navigation.Explicit(up: grid[0, 0]);
-        ui.Events.SetSelected(grid[0, 0].GameObject);
+        ui.Events.ShowFocus(grid[0, 0].GameObject);
         ui.Press(Key.Right);
         Assert.Equal("B12", Focused(ui));
         ui.Press(Key.Left); // explicit mode: no neighbour that way
@@ -146,7 +146,7 @@ public sealed class NavigationTests
         var grid = Grid(ui);
         var clicks = 0;
         grid[0, 0].OnClick.AddListener(() => clicks++);
-        ui.Events.SetSelected(grid[0, 0].GameObject);
+        ui.Events.ShowFocus(grid[0, 0].GameObject);
         ui.Press(key);
         Assert.Equal(1, clicks);
 
@@ -167,5 +167,30 @@ public sealed class NavigationTests
         Assert.Same(back.GameObject, ui.Events.CurrentSelected);
         ui.Press(Key.Escape);
         Assert.Same(back.GameObject, ui.Events.CurrentSelected);
+    }
+
+    [Fact]
+    public void A_focus_shown_by_a_screen_takes_the_first_key_but_one_the_mouse_hid_is_only_shown_by_it()
+    {
+        using var ui = new UiTestHost();
+        var grid = Grid(ui);
+        ui.Events.ShowFocus(grid[0, 0].GameObject);
+        Assert.True(ui.Events.FocusVisible);
+        ui.Press(Key.Right);
+        Assert.Equal("B01", Focused(ui));
+
+        // The mouse clicks a button and moves on: the focus sits there unseen, so a key first shows it.
+        ui.Click(grid[1, 1].RectTransform().ScreenCenter);
+        ui.MouseTo(new Vector2(5f, 5f));
+        ui.Step();
+        Assert.False(ui.Events.FocusVisible);
+        var clicks = 0;
+        grid[1, 1].OnClick.AddListener(() => clicks++);
+        ui.Press(Key.Enter);
+        Assert.Equal(0, clicks);
+        Assert.Equal("B11", Focused(ui));
+        Assert.True(ui.Events.FocusVisible);
+        ui.Press(Key.Enter);
+        Assert.Equal(1, clicks);
     }
 }
