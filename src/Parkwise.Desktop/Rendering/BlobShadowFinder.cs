@@ -8,7 +8,7 @@ namespace Parkwise.Desktop.Rendering;
 
 /// <summary>
 /// Finds where soft shadows go: under every moving body (cars, cones) up to car size, on the ground found by a ray
-/// straight down, and under every <see cref="GroundShadowCaster"/> at its own height. Static scenery bakes its own.
+/// straight down. Static scenery bakes its own; an object without a body uses a <see cref="GroundShadowCaster"/>.
 /// </summary>
 public sealed class BlobShadowFinder
 {
@@ -34,15 +34,6 @@ public sealed class BlobShadowFinder
                 _seen[body] = _pass;
                 if (Vector3.DistanceSquared(body.Transform.Position, eye) > reach * reach) continue;
                 if (TryShadow(physics, body, out var shadow)) _found.Add(shadow);
-            }
-
-            var casters = scene.ComponentsOf<GroundShadowCaster>();
-            for (var i = 0; i < casters.Count; i++)
-            {
-                if (casters[i] is not GroundShadowCaster caster || !caster.IsActiveAndEnabled) continue;
-                _seen[caster] = _pass;
-                if (Vector3.DistanceSquared(caster.Transform.Position, eye) > reach * reach) continue;
-                if (TryShadow(caster, out var shadow)) _found.Add(shadow);
             }
         }
 
@@ -73,16 +64,6 @@ public sealed class BlobShadowFinder
         return true;
     }
 
-    private bool TryShadow(GroundShadowCaster caster, out BlobShadow shadow)
-    {
-        shadow = default;
-        if (!Footprint(caster, true, out var center, out var size)) return false;
-        var t = caster.Transform;
-        var ground = center with { Y = t.Position.Y + 0.02f };
-        shadow = new BlobShadow(ground, Flat(t.Right), Flat(t.Forward), size.X, size.Z, size.Y, Math.Clamp(caster.Opacity, 0f, 1f));
-        return true;
-    }
-
     /// <summary>The middle of the bottom of the active shadow-casting renderers under <paramref name="owner"/>, and their size.</summary>
     private bool Footprint(Component owner, bool includeInactive, out Vector3 center, out Vector3 size)
     {
@@ -90,7 +71,6 @@ public sealed class BlobShadowFinder
         size = default;
         if (!_renderers.TryGetValue(owner, out var renderers))
         {
-            // A caster may swap which of its children shows (a showroom's cars): keep the hidden ones in the list too.
             renderers = owner.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive).Where(r => r.CastShadows).ToArray();
             _renderers[owner] = renderers;
         }

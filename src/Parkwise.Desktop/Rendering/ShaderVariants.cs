@@ -13,7 +13,7 @@ public static class ShaderVariants
             ? ShaderVariant.Glossy
             : ShaderVariant.Lit,
         ShaderKind.Water => ShaderVariant.Water,
-        ShaderKind.Transparent or ShaderKind.Shadow => ShaderVariant.Transparent,
+        ShaderKind.Transparent or ShaderKind.Decal => ShaderVariant.Transparent,
         _ => ShaderVariant.Unlit,
     };
 }

@@ -118,8 +118,8 @@ public sealed unsafe class ViewPainter : IDisposable
         var shading = false;
         foreach (var item in CollectionsMarshal.AsSpan(_opaque))
         {
-            // Baked shadows sort after every opaque surface (their variant comes last): blend them over what is drawn.
-            if (!shading && item.Surface.Shader == ShaderKind.Shadow)
+            // Decals sort after every opaque surface (their variant comes last): blend them over the ground drawn.
+            if (!shading && item.Surface.Shader == ShaderKind.Decal)
             {
                 shading = true;
                 Rlgl.DrawRenderBatchActive();
@@ -196,7 +196,7 @@ public sealed unsafe class ViewPainter : IDisposable
                     var wanted = chunk.Key.Surface.Shader switch
                     {
                         ShaderKind.Transparent => ViewPart.StaticTransparent,
-                        ShaderKind.Shadow => view.Shadows ? ViewPart.StaticShadow : 0,
+                        ShaderKind.Decal => view.Shadows ? ViewPart.StaticShadow : 0,
                         _ => ViewPart.StaticOpaque,
                     };
                     if ((parts & wanted) == 0) continue;
@@ -275,7 +275,7 @@ public sealed unsafe class ViewPainter : IDisposable
         else _opaque.Add(item);
     }
 
-    // Baked shadows go with the opaque draws, after them: nothing that moves is ever under them.
+    // Decals go with the opaque draws, after them: they lie on the ground, under anything that moves.
     private static bool IsBlended(in SurfaceKey surface) => surface.Shader is ShaderKind.Transparent;
 
     private void DrawSingle(ViewSetup view, in DrawItem item)

@@ -116,7 +116,8 @@ public sealed class LevelDetection : Component
     protected override void Awake()
     {
         levels = GameObject;
-        VehicleSettings.For(Host).SkidMarksEnabled = false;
+        // Skid marks stay on in the city too: a hard stop or a slide leaves its mark (the quality preset decides).
+        VehicleSettings.For(Host).SkidMarksEnabled = true;
         var plain = Host.PlainPrefs;
         var selected = plain.GetInt(ProfileKeys.SelectedLevel);
         if (ParkingLevels.IsLevelless(selected))

@@ -10,4 +10,8 @@ public sealed record QualityPreset(
     bool SkidMarks,
     bool AnimatedWater,
     bool Reflections,
-    float MaxRenderScale);
+    float MaxRenderScale)
+{
+    /// <summary>A little smoke from slipping tyres.</summary>
+    public bool TyreSmoke { get; init; }
+}

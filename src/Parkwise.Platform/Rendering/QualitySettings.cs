@@ -4,8 +4,8 @@ namespace Parkwise.Platform.Rendering;
 public sealed class QualitySettings
 {
     public static readonly QualityPreset Low = new(0, "Low", 220f, false, 0, false, false, false, 1f);
-    public static readonly QualityPreset High = new(4, "High", 380f, true, 0, true, true, false, 1f);
-    public static readonly QualityPreset Ultra = new(5, "Ultra", 520f, true, 4, true, true, true, 1f);
+    public static readonly QualityPreset High = new(4, "High", 380f, true, 0, true, true, false, 1f) { TyreSmoke = true };
+    public static readonly QualityPreset Ultra = new(5, "Ultra", 520f, true, 4, true, true, true, 1f) { TyreSmoke = true };
 
     public QualityPreset Current { get; private set; } = High;
 

@@ -15,8 +15,9 @@ public enum ShaderKind
     Transparent,
 
     /// <summary>
-    /// A soft shadow baked onto still ground: black with the vertex alpha as its darkness. Drawn with the static world
-    /// (a still view keeps it in its picture) and only where the quality preset has shadows.
+    /// Marks lying flat on opaque ground (soft shadows, skid marks): vertex colour blended by its alpha, drawn right
+    /// after the opaque surfaces. Static ones are the shadows baked under still things: a still view keeps them in its
+    /// picture, and they are left out where the quality preset has no shadows.
     /// </summary>
-    Shadow,
+    Decal,
 }

@@ -69,12 +69,13 @@ public sealed class SkidMarks : Component
             _uvs[v + 2] = new Vector2(0, 1);
             _uvs[v + 3] = new Vector2(1, 1);
             var k = i * 6;
+            // Counter-clockwise seen along the ground normal: the marks face up, not into the road.
             _indices[k] = v;
-            _indices[k + 1] = v + 2;
-            _indices[k + 2] = v + 1;
+            _indices[k + 1] = v + 1;
+            _indices[k + 2] = v + 2;
             _indices[k + 3] = v + 1;
-            _indices[k + 4] = v + 2;
-            _indices[k + 5] = v + 3;
+            _indices[k + 4] = v + 3;
+            _indices[k + 5] = v + 2;
         }
 
         Mesh = new Mesh("SkidMarks", _vertices, _normals, _uvs, _colors, _indices);
@@ -82,7 +83,7 @@ public sealed class SkidMarks : Component
         var renderer = MarksObject.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh;
         renderer.CastShadows = false;
-        renderer.SharedMaterial = new Material("SkidMarks", ShaderKind.Transparent) { Color = Color.White };
+        renderer.SharedMaterial = new Material("SkidMarks", ShaderKind.Decal) { Color = Color.White };
     }
 
     protected internal override void OnDestroy()

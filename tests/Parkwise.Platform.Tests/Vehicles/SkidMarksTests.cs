@@ -29,6 +29,50 @@ public sealed class SkidMarksTests
         t.Seconds(1.5);
 
         Assert.Equal(expectMarks, marks.SegmentsLaid > 0);
-        if (expectMarks) Assert.Contains(marks.Mesh!.Colors, c => c.A > 0f);
+        if (!expectMarks) return;
+        var mesh = marks.Mesh!;
+        Assert.Contains(mesh.Colors, c => c.A > 0f);
+        // Every mark laid faces up off the road (a face turned down is culled and never seen).
+        for (var k = 0; k < Math.Min(marks.SegmentsLaid, marks.MaxSegments) * 6; k += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[k]];
+            var n = Vector3.Cross(mesh.Vertices[mesh.Indices[k + 1]] - a, mesh.Vertices[mesh.Indices[k + 2]] - a);
+            Assert.True(n.Y > 0f, $"mark triangle {k / 3} faces down");
+        }
+    }
+
+    [Fact]
+    public void A_slide_smokes_while_the_preset_has_tyre_smoke_and_the_smoke_fades_when_the_tyres_grip()
+    {
+        foreach (var (quality, expectSmoke) in new[] { (4, true), (0, false) })
+        {
+            using var t = new TestHost();
+            var scene = t.Load();
+            t.Host.Quality.SetQualityLevel(quality);
+            Ground(scene);
+            var car = Car(scene, new Vector3(0, 0.02f, 0));
+            var smoke = car.GameObject.AddComponent<TyreSmoke>();
+            t.Seconds(1);
+            car.Input = Drive(throttle: 1f);
+            t.Seconds(4);
+            Assert.Equal(0, smoke.PuffsMade);
+
+            car.Input = Drive(steer: 0.8f, handbrake: true);
+            t.Seconds(1.0);
+            Assert.Equal(expectSmoke, smoke.Alive > 0);
+            Assert.Equal(expectSmoke, smoke.SmokeObject!.GetComponent<Parkwise.Platform.Rendering.MeshRenderer>()!.Enabled);
+            if (!expectSmoke) continue;
+            Assert.InRange(smoke.Alive, 1, smoke.MaxPuffs);
+
+            // Brake to a stop: no slide, no new puffs, and what was there fades out and stops drawing.
+            car.Input = Drive(brake: 1f);
+            t.Seconds(4);
+            car.Input = Drive();
+            var made = smoke.PuffsMade;
+            t.Seconds(smoke.Lifetime + 0.5);
+            Assert.Equal(made, smoke.PuffsMade);
+            Assert.Equal(0, smoke.Alive);
+            Assert.False(smoke.SmokeObject.GetComponent<Parkwise.Platform.Rendering.MeshRenderer>()!.Enabled);
+        }
     }
 }

@@ -27,7 +27,7 @@ public sealed class WorldMaterials
         CarPaint.FarthestDistance = ParkedCarModel.NearReach;
         CarTrim = new Material(Solid, "World Car Trim") { FarthestDistance = ParkedCarModel.NearReach };
         CarFar = new Material(Solid, "World Car Far") { NearestDistance = ParkedCarModel.NearReach };
-        Shadow = new Material("World Shadow", ShaderKind.Shadow) { Color = Color.White };
+        Shadow = new Material("World Shadow", ShaderKind.Decal) { Color = Color.White };
         AsphaltLow = Flat(Asphalt, "World Asphalt Low");
         FacadeLow = Flat(Facade, "World Facade Low");
     }

@@ -8,7 +8,7 @@ namespace Parkwise.Game.Scenes.Arena;
 
 /// <summary>
 /// The waterfront's drivable cars: every catalogue car under one holder, in catalogue order and inactive, each with
-/// its skid marks, a rear-view mirror camera and the fall-out respawn that puts it back at the start once it drops
+/// its skid marks and tyre smoke, a rear-view mirror camera and the fall-out respawn that puts it back at the start once it drops
 /// into the harbour.
 /// </summary>
 public static class ArenaCarsBuilder
@@ -21,6 +21,7 @@ public static class ArenaCarsBuilder
         {
             var car = holder.Cars[i];
             car.AddComponent<SkidMarks>();
+            car.AddComponent<TyreSmoke>();
             var respawn = car.AddComponent<FallOutRespawn>();
             respawn.respawnPointY = respawnPointY;
             respawn.spawnPoint = spawn;

@@ -3,12 +3,13 @@ using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.Shared;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Scenes;
+using Parkwise.Platform.Vehicles;
 
 namespace Parkwise.Game.Scenes.City;
 
 /// <summary>
 /// The city's car holder: every catalogue car, inactive, in catalogue order, each with the parking and crash rules, an
-/// ignition and a rear-view mirror camera.
+/// ignition, skid marks, tyre smoke and a rear-view mirror camera.
 /// </summary>
 public static class CityCarsBuilder
 {
@@ -25,6 +26,8 @@ public static class CityCarsBuilder
             car.AddComponent<ParkingSystem>();
             car.AddComponent<CrashSystem>();
             car.AddComponent<CarIgnition>();
+            car.AddComponent<SkidMarks>();
+            car.AddComponent<TyreSmoke>();
             mirrors[i] = MirrorCamera.Attach(car);
         }
 
