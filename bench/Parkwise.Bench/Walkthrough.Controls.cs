@@ -1,3 +1,5 @@
+using Parkwise.Platform.Input;
+
 namespace Parkwise.Bench;
 
 /// <summary>
@@ -18,5 +20,20 @@ public sealed partial class Walkthrough
         if (!Check("keys_tab", Click("KeysTab"))) return;
         Frames(20);
         Picture("controls-settings-keys");
+        Check("rebind_wait", Click("SteerLeftKey1"));
+        Frames(10);
+        Picture("controls-rebind-wait");
+        Press(Key.J);
+        Frames(10);
+        Check("rebound", Game.Input.Bindings.Has(InputAction.SteerLeft, Key.J));
+        Click("SteerRightKey1");
+        Frames(5);
+        Press(Key.E);
+        Frames(20);
+        Picture("controls-rebind-clash");
+        Check("swap", Click("BindingYesButton"));
+        Frames(20);
+        Picture("controls-rebind-swapped");
+        Check("swapped", Game.Input.Bindings.Has(InputAction.SteerRight, Key.E) && Game.Input.Bindings.Has(InputAction.GearUp, Key.Right));
     }
 }

@@ -20,6 +20,8 @@ public sealed class GameplayBackKey : Component
         var start = input.IsActionDown(InputAction.Pause);
         if (!back && !start) return;
         if ((screens ?? UIController.Instance) is not { } ui || ui.LoadingScreen is { ActiveSelf: true }) return;
+        // A question over a panel answers the back key first.
+        if (back && TakenByPanel()) return;
 
         if (back && ui.NoticePanel is { ActiveSelf: true } notice) notice.SetActive(false);
         else if (back && ui.SettingsPanel is { ActiveSelf: true }) ui.Settings();
@@ -29,5 +31,12 @@ public sealed class GameplayBackKey : Component
             if (back && canLeave) ui.MainMenu();
         }
         else if (start && ui.CanPause) ui.Pause();
+    }
+
+    private bool TakenByPanel()
+    {
+        foreach (var c in Scene.ComponentsOf<Core.IBackKeyTaker>())
+            if (c.IsActiveAndEnabled && c is Core.IBackKeyTaker taker && taker.TakeBackKey()) return true;
+        return false;
     }
 }

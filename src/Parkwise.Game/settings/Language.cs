@@ -209,13 +209,56 @@ public sealed class Language
     public string controlTilt = "TILT";
 
     public string keyBindings = "KEYS & GAMEPAD";
-    public string bindSteer = "Steer";
+    public string bindingsDriving = "DRIVING";
+    public string bindingsMenus = "MENUS";
+    public string bindSteerLeft = "Steer left";
+    public string bindSteerRight = "Steer right";
+    public string bindGearUp = "Gear up";
+    public string bindGearDown = "Gear down";
+    public string bindRetry = "Retry the level";
+    public string bindPauseGame = "Pause";
+    public string bindMenuUp = "Up";
+    public string bindMenuDown = "Down";
+    public string bindMenuLeft = "Left";
+    public string bindMenuRight = "Right";
+    public string bindConfirm = "Select";
+    public string bindBack = "Back";
+    public string pressKeyFor = "Press a key for “{0}”. Esc cancels.";
+    public string pressPadFor = "Press a pad button or move a stick for “{0}”. Back cancels.";
+    public string bindingClash = "{0} already does “{1}”. Swap the two?";
+    public string bindingNeeded = "{0} is the only control of “{1}”, which needs one. Choose another.";
+    public string bindingCannotSwap = "“{0}” cannot take {1} in exchange: it is already used there. Choose another.";
+    public string bindingSwap = "SWAP";
+    public string cancel = "CANCEL";
+    public string resetControls = "RESET TO DEFAULTS";
+    public string resetControlsConfirm = "Put every key and pad button back to the defaults?";
+    public string keySpace = "Space";
+    public string keyEnter = "Enter";
+    public string keyEscape = "Esc";
+    public string keyTab = "Tab";
+    public string keyBackspace = "Backspace";
+    public string keyDelete = "Del";
+    public string keyInsert = "Ins";
+    public string keyHome = "Home";
+    public string keyEnd = "End";
+    public string keyPageUp = "PgUp";
+    public string keyPageDown = "PgDn";
+    public string keyLeftShift = "L-Shift";
+    public string keyRightShift = "R-Shift";
+    public string keyLeftControl = "L-Ctrl";
+    public string keyRightControl = "R-Ctrl";
+    public string keyLeftAlt = "L-Alt";
+    public string keyRightAlt = "R-Alt";
+    public string keyNumpad = "Num {0}";
+    public string padBack = "Back";
+    public string padStart = "Start";
+    public string padDPad = "D-pad {0}";
+    public string bindingWaiting = "…";
+    public string bindingEmpty = "—";
     public string bindGas = "Gas";
     public string bindBrake = "Brake / reverse";
     public string bindHandbrake = "Handbrake";
-    public string bindGear = "Gear up / down";
     public string bindCamera = "Change camera";
-    public string bindPause = "Pause / back";
     public string bindFullscreen = "Full screen";
     public string fullscreen = "FULL SCREEN";
     public string pauseWhenInactive = "PAUSE WHEN INACTIVE";
@@ -230,23 +273,6 @@ public sealed class Language
     /// <summary>The language's name in itself, on its button in the settings.</summary>
     public string languageName = "English";
 
-    // The controls list: the key caps and pad buttons of each action, separated by blanks. The keys are read by
-    // their place on the keyboard, so a layout whose caps differ (AZERTY) names its own.
-    public string keysSteer = "← → A D";
-    public string keysGas = "↑ W";
-    public string keysBrake = "↓ S";
-    public string keysHandbrake = "Space";
-    public string keysGear = "E Q";
-    public string keysCamera = "C";
-    public string keysPause = "Esc";
-    public string keysFullscreen = "F11";
-    public string padSteer = "LS";
-    public string padGas = "RT";
-    public string padBrake = "LT";
-    public string padHandbrake = "A";
-    public string padGear = "RB LB";
-    public string padCamera = "Y";
-    public string padPause = "Back";
 
     public string day = "DAY";
     public string silverChest = "SILVER CHEST";

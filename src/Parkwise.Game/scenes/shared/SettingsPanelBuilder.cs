@@ -14,7 +14,7 @@ namespace Parkwise.Game.Scenes.Shared;
 /// The content of a settings panel, the same in every scene so the player finds each choice where they left it: a
 /// row of tabs over one page at a time. GENERAL has graphics quality, the window's switches, music and sound (and in
 /// the menu the seven languages); CONTROLS the steering (wheel, buttons, tilt), its sensitivity and the pads' dead
-/// zone; KEYS & GAMEPAD the controls list. Another part of the game adds a page with <see cref="AddPage"/>. The
+/// zone; KEYS & GAMEPAD every action's keys and pad controls, each one rebindable. Another part of the game adds a page with <see cref="AddPage"/>. The
 /// block is laid out at a design size and shrunk evenly to fit narrow windows; the gaps between buttons keep
 /// keyboard and pad navigation spatial.
 /// </summary>
@@ -73,7 +73,7 @@ public static class SettingsPanelBuilder
             SensitivityValue = controls.SensitivityValue,
             DeadZoneSlider = controls.DeadZone,
             DeadZoneValue = controls.DeadZoneValue,
-            Bindings = keys,
+            Keys = keys,
         };
     }
 

@@ -61,8 +61,8 @@ public sealed class SettingsPanelParts
 
     public required Label DeadZoneValue { get; init; }
 
-    /// <summary>The controls list on the keys page.</summary>
-    public required GameObject Bindings { get; init; }
+    /// <summary>The keys page's slots, question and reset.</summary>
+    public required Parkwise.Game.Settings.KeyBindingsEditor Keys { get; init; }
 
     /// <summary>Where the keyboard or pad lands when the panel opens: the tab of the page shown.</summary>
     public Selectable First => Pages.CurrentTab ?? ControlButtons[0];

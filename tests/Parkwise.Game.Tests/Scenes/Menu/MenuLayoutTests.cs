@@ -23,16 +23,15 @@ public sealed class MenuLayoutTests
         Assert.Equal(code, LanguageManager.Current.name);
         var values = TableValues(LanguageManager.Current);
 
-        foreach (var panel in PanelsOf(game))
+        foreach (var panel in Views(game))
         {
-            Show(game, panel);
             foreach (var label in panel.GetComponentsInChildren<Label>())
             {
                 if (label.Name == "Word" && label.GameObject.Parent?.Name == "Logo") continue; // the brand
                 if (label.Name == "CarName") continue; // a car's name is catalogue data
                 var where = $"{code} {Path(label.GameObject)} \"{label.Text}\"";
-                // A key cap is one entry of a table's list of caps; a language's name comes from that language's table.
-                if (label.Name == SettingsPanelBuilder.KeyCapLabel) Assert.True(IsListEntry(label.Text, values), $"Key cap not from the table: {where}");
+                // A key cap names a key or pad control as the table calls it; a language's name comes from that language's table.
+                if (label.Name == SettingsPanelBuilder.KeyCapLabel) Assert.True(IsCap(label.Text), $"Key cap not a key's name: {where}");
                 else if (label.Name == SettingsPanelBuilder.LanguageNameLabel) Assert.Contains(label.Text, LanguageManager.Instance!.languages.Select(l => l.languageName));
                 else Assert.False(HasLettersOutside(label.Text, values), $"Text not from the table: {where}");
 
@@ -55,9 +54,8 @@ public sealed class MenuLayoutTests
     {
         using var game = MenuGame.InLanguage(code, new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
         var counters = new[] { "MoneyCounter", "GoldCounter" }.Select(n => game.Get(n).GetComponent<Image>()!.RectTransform!.GetScreenBounds()).ToList();
-        foreach (var panel in PanelsOf(game))
+        foreach (var panel in Views(game))
         {
-            Show(game, panel);
             var buttons = panel.GetComponentsInChildren<Selectable>()
                 .Where(s => s.Navigation.Mode != NavigationMode.None)
                 .Select(s => (s.Name, Bounds: s.Rect().GetScreenBounds()))
@@ -124,6 +122,27 @@ public sealed class MenuLayoutTests
         }.OfType<GameObject>();
     }
 
+    /// <summary>Each panel shown alone, and the settings once per page.</summary>
+    private static IEnumerable<GameObject> Views(HeadlessGame game)
+    {
+        foreach (var panel in PanelsOf(game))
+        {
+            Show(game, panel);
+            if (panel.GetComponentInChildren<SettingsPages>(true) is not { } pages)
+            {
+                yield return panel;
+                continue;
+            }
+
+            foreach (var tab in pages.Tabs)
+            {
+                tab.OnClick.Invoke();
+                game.RunSeconds(0.1);
+                yield return panel;
+            }
+        }
+    }
+
     /// <summary>Shows one panel alone, as the player would see it, and lays it out.</summary>
     private static void Show(HeadlessGame game, GameObject panel)
     {
@@ -147,8 +166,11 @@ public sealed class MenuLayoutTests
             .OrderByDescending(v => v.Length)
             .ToList();
 
-    private static bool IsListEntry(string text, List<string> values) =>
-        values.Any(v => v.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains(text, StringComparer.Ordinal));
+    private static bool IsCap(string text)
+    {
+        var l = LanguageManager.Current;
+        return text == l.bindingEmpty || text == l.bindingWaiting || KeyNames.All(l).Contains(text, StringComparer.Ordinal);
+    }
 
     private static bool HasLettersOutside(string text, List<string> values)
     {
