@@ -42,6 +42,7 @@ public static class BenchProgram
             "startup" => StartupBench.Run(Console.Out),
             "sim" => SimBench.Run(Console.Out),
             "handling" => HandlingBench.Run(Console.Out),
+            "feel" when args.Length >= 2 => RunInWindow(args, () => FeelPictures.Run(args[1])),
             "walkthrough" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.Run(args[1], args.Length >= 3 ? args[2] : "player")),
             "walkthrough-drift" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunDrift(args[1])),
             "look" when args.Length >= 2 => RunInWindow(args, () => LookShots.Run(args[1])),
@@ -54,7 +55,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | walkthrough FOLDER [player|aids] | walkthrough-drift FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | feel FOLDER | walkthrough FOLDER [player|aids] | walkthrough-drift FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
         return 2;
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
+using Parkwise.Platform.Vehicles;
 
 namespace Parkwise.Game.Parking;
 
 /// <summary>
 /// A floating gold arrow over the bay on offer, bobbing and turning so it can be found from anywhere in the car park.
 /// It hides once the car is close (the bay's colours and the signs take over there) and while no bay is on offer
-/// (between bays, after the last, in free driving).
+/// (between bays, after the last, in free driving), and in the parking and top-down views, which frame the bay.
 /// </summary>
 public sealed class BayBeacon : Component
 {
@@ -59,7 +60,9 @@ public sealed class BayBeacon : Component
         var level = LevelController.Instance;
         var bay = level?.levels?.GetComponent<LevelDetection>()?.currentParkingArea;
         var car = level?.currentCar;
-        var show = bay is { ActiveInHierarchy: true } && (car is null || Flat(car.Transform.Position - bay.Transform.Position).Length() > NearDistance);
+        // The high views frame the bay already; seen from above the arrow would only be a streak.
+        var framing = Scene.FindObjectOfType<VehicleCameraController>() is { Mode: VehicleCameraMode.Parking or VehicleCameraMode.TopDown };
+        var show = bay is { ActiveInHierarchy: true } && !framing && (car is null || Flat(car.Transform.Position - bay.Transform.Position).Length() > NearDistance);
         if (_renderer.Enabled != show) _renderer.Enabled = show;
         if (!show) return;
 

@@ -12,7 +12,7 @@ namespace Parkwise.Game.Parking;
 /// </summary>
 public sealed class CrashFeedback : Component
 {
-    public const int Sparks = 18;
+    public const int Sparks = 26;
     public const float PunchScale = 1.35f;
     public const float PunchSeconds = 0.35f;
 
@@ -59,15 +59,16 @@ public sealed class CrashFeedback : Component
     /// <summary>A flash at the point of contact and sparks thrown off it, harder for a harder hit.</summary>
     public static void Spray(ParticleBurst burst, CrashHit hit, Random random)
     {
-        var at = hit.Point + new Vector3(0f, 0.05f, 0f);
+        // A little above the contact, which lies on the body's surface, often hidden by the bonnet.
+        var at = hit.Point + new Vector3(0f, 0.3f, 0f);
         var away = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
-        var power = Math.Clamp(hit.SpeedKmh / 15f, 0.5f, 1.6f);
-        burst.Emit(ParticleBurst.Look.Glow, at, Vector3.Zero, FlashColor, 1.1f * power, 0.3f, spin: 2f);
+        var power = Math.Clamp(hit.SpeedKmh / 15f, 0.8f, 1.6f);
+        burst.Emit(ParticleBurst.Look.Glow, at, Vector3.Zero, FlashColor, 2.4f * power, 0.35f, spin: 2f);
         for (var i = 0; i < Sparks; i++)
         {
             var scatter = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 1.2f, random.NextSingle() * 2f - 1f);
             var velocity = (away * (1.5f + 2.5f * random.NextSingle()) + scatter * 3.5f + Vector3.UnitY * 1.8f) * power;
-            burst.Emit(ParticleBurst.Look.Spark, at, velocity, SparkColor, 0.035f, 0.3f + 0.3f * random.NextSingle());
+            burst.Emit(ParticleBurst.Look.Spark, at, velocity, SparkColor, 0.09f, 0.35f + 0.35f * random.NextSingle());
         }
     }
 }

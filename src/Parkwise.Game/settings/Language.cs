@@ -192,8 +192,8 @@ public sealed class Language
     public string overBack = "BACK OVER THE LINE";
     public string overLeft = "LEFT SIDE OVER THE LINE";
     public string overRight = "RIGHT SIDE OVER THE LINE";
-    public string stillInD = "STOPPED! STILL IN D: SHIFT TO N";
-    public string stillInR = "STOPPED! STILL IN R: SHIFT TO N";
+    public string stillInD = "STILL IN D: SHIFT TO N";
+    public string stillInR = "STILL IN R: SHIFT TO N";
     public string holdInN = "IN N: HOLD STILL…";
     public string gearHint = "Stop inside the bay, then shift the gear to N";
     public string metres = "{0} m";

@@ -10,7 +10,9 @@ namespace Parkwise.Platform.Vehicles;
 /// <see cref="VehicleCameraMode.SmoothFollow"/> (the default: damped chase that looks ahead when fast, swings round
 /// behind a slide gently and stays behind the car when reversing) and <see cref="VehicleCameraMode.MouseOrbit"/> (the wheel zooms). Dragging with the
 /// right mouse button, or <see cref="Orbit"/> from a drag panel, turns the view round the car: the orbit stays put,
-/// the chase view swings back behind the car soon after. C or the pad's North button cycles the modes. The camera is pulled in front of any static
+/// the chase view swings back behind the car soon after; slow or reversing, the chase view rises to look down over the
+/// car and backs away to keep <see cref="FramePoints"/> in sight. <see cref="VehicleCameraMode.Parking"/> and
+/// <see cref="VehicleCameraMode.TopDown"/> frame the car with the frame points. C or the pad's North button cycles the modes. The camera is pulled in front of any static
 /// geometry between it and the car, so it never looks through a wall. While a <see cref="VehicleCamera"/> on the same
 /// object is disabled, the camera is left to others (an intro animation).
 /// </summary>
@@ -32,7 +34,59 @@ public sealed class VehicleCameraController : Component
     private float _lookPitch;
     private float _sinceOrbit = float.PositiveInfinity;
 
+    private Vector3 _framed;
+    private float _frameYaw;
+    private float _slow;
+    private float _backOff;
+    private readonly List<Vector3> _points = [];
+
     public VehicleCameraMode Mode { get; set; } = VehicleCameraMode.SmoothFollow;
+
+    /// <summary>
+    /// Points to keep in view besides the car: the parking and top-down views frame them with the car, and the chase
+    /// view backs away to keep them in sight when slow or reversing. The game sets the corners of the bay on offer
+    /// here; points farther than <see cref="FrameReach"/> from the car are left out.
+    /// </summary>
+    public IReadOnlyList<Vector3> FramePoints { get; set; } = [];
+
+    /// <summary>The car's body as a box in its own space (forward is -Z), for framing.</summary>
+    public Vector3 CarBoxMin { get; set; } = new(-0.95f, 0f, -2.3f);
+
+    public Vector3 CarBoxMax { get; set; } = new(0.95f, 1.5f, 2.3f);
+
+    /// <summary>
+    /// The screen's margins kept clear of framed points (left, top, right, bottom, as fractions of the screen): the
+    /// driving HUD's counters sit at the top and its pedals and speedometer at the bottom.
+    /// </summary>
+    public Vector4 ClearMargins { get; set; } = new(0.06f, 0.17f, 0.06f, 0.15f);
+
+    /// <summary>How far from the car a frame point may be and still be framed with it.</summary>
+    public float FrameReach { get; set; } = 70f;
+
+    /// <summary>How far down the parking view looks, degrees below the horizon.</summary>
+    public float ParkingPitch { get; set; } = 52f;
+
+    /// <summary>The closest the parking and top-down views come to the car, metres along the view.</summary>
+    public float ParkingMinDistance { get; set; } = 8f;
+
+    public float TopDownMinDistance { get; set; } = 11f;
+
+    /// <summary>Below this speed (km/h), and whenever reversing, the chase camera rises to look down over the car.</summary>
+    public float SlowSpeedKmh { get; set; } = 6f;
+
+    /// <summary>
+    /// The chase camera's distance and height when slow or reversing: steep enough that the ground a metre past the
+    /// car's nose shows over its bonnet, so the car never seems to touch a line it is still short of.
+    /// </summary>
+    public float SlowDistance { get; set; } = 5.5f;
+
+    public float SlowHeight { get; set; } = 8.5f;
+
+    /// <summary>Within this many metres a frame point is kept in the slow chase view.</summary>
+    public float ChaseFrameReach { get; set; } = 22f;
+
+    /// <summary>The furthest the slow chase view backs away to keep the frame points in sight.</summary>
+    public float ChaseMaxBackOff { get; set; } = 7f;
 
     /// <summary>The car to follow when no <see cref="VehicleCamera"/> names one.</summary>
     public VehicleController? Target { get; set; }
@@ -57,13 +111,16 @@ public sealed class VehicleCameraController : Component
 
     public VehicleController? CurrentTarget => GetComponent<VehicleCamera>()?.TargetCar ?? Target;
 
+    /// <summary>Chase, parking, top-down, fixed, orbit, and round again.</summary>
     public void CycleMode()
     {
         Mode = Mode switch
         {
-            VehicleCameraMode.Fixed => VehicleCameraMode.SmoothFollow,
-            VehicleCameraMode.SmoothFollow => VehicleCameraMode.MouseOrbit,
-            _ => VehicleCameraMode.Fixed,
+            VehicleCameraMode.SmoothFollow => VehicleCameraMode.Parking,
+            VehicleCameraMode.Parking => VehicleCameraMode.TopDown,
+            VehicleCameraMode.TopDown => VehicleCameraMode.Fixed,
+            VehicleCameraMode.Fixed => VehicleCameraMode.MouseOrbit,
+            _ => VehicleCameraMode.SmoothFollow,
         };
         _initialised = false;
     }
@@ -89,12 +146,16 @@ public sealed class VehicleCameraController : Component
         _lookPitch = Math.Clamp(_lookPitch + pitchDegrees, -15f, 45f);
     }
 
-    /// <summary>Where the chase camera wants to be for this car right now (no damping).</summary>
+    /// <summary>Where the chase camera wants to be for this car right now (no damping), as high and as far as its speed asks.</summary>
     public Vector3 DesiredPosition(VehicleController car)
     {
         var t = car.Transform;
         var behind = -Flat(t.Forward);
-        return t.Position + behind * smoothFollowSettings.distance + Vector3.UnitY * smoothFollowSettings.height;
+        var s = smoothFollowSettings;
+        var slow = SlowTarget(car);
+        var distance = s.distance + (SlowDistance - s.distance) * slow;
+        var height = s.height + (SlowHeight - s.height) * slow;
+        return t.Position + behind * distance + Vector3.UnitY * height;
     }
 
     /// <summary>Puts the camera where it wants to be at once (after a teleport or a scene start).</summary>
@@ -141,6 +202,9 @@ public sealed class VehicleCameraController : Component
             _lookAhead = Vector3.Zero;
             _lookYaw = 0f;
             _lookPitch = 0f;
+            _frameYaw = _yaw;
+            _slow = SlowTarget(car);
+            _backOff = 0f;
             _initialised = true;
             dt = 0f;
         }
@@ -152,6 +216,14 @@ public sealed class VehicleCameraController : Component
             var back = Math.Clamp(2.5f * dt, 0f, 1f);
             _lookYaw -= _lookYaw * back;
             _lookPitch -= _lookPitch * back;
+        }
+
+        if (Mode is VehicleCameraMode.Parking or VehicleCameraMode.TopDown)
+        {
+            // High views see over what is around the car; they are not pulled in front of walls.
+            var (position, rotation) = Framed(car, dt, Mode == VehicleCameraMode.TopDown);
+            Transform.SetPositionAndRotation(position, rotation);
+            return;
         }
 
         Vector3 wanted;
@@ -177,7 +249,72 @@ public sealed class VehicleCameraController : Component
         var final = PullIn(focus, wanted, car);
         Transform.Position = final;
         Transform.LookAt(lookAt);
+        if (Mode == VehicleCameraMode.SmoothFollow) KeepInSight(car, focus, lookAt, dt);
     }
+
+    /// <summary>
+    /// Slow or reversing, the chase view backs away along its line of sight (as far as <see cref="ChaseMaxBackOff"/>)
+    /// until the car's ends and the nearby frame points are all in view, so the bay's lines show beside the car.
+    /// </summary>
+    private void KeepInSight(VehicleController car, Vector3 focus, Vector3 lookAt, float dt)
+    {
+        var wanted = 0f;
+        if (_slow > 0.01f)
+        {
+            _points.Clear();
+            var t = car.Transform;
+            var (min, max) = (CarBoxMin, CarBoxMax);
+            foreach (var z in new[] { min.Z, max.Z })
+            foreach (var x in new[] { min.X, max.X })
+                _points.Add(t.TransformPoint(new Vector3(x, 0.1f, z)));
+            foreach (var p in FramePoints)
+                if (Vector3.Distance(p, t.Position) <= ChaseFrameReach) _points.Add(p);
+            wanted = MathF.Min(ChaseMaxBackOff, CameraFraming.BackOff(Transform.Position, Transform.Rotation, Span(_points), View)) * _slow;
+        }
+
+        _backOff = dt <= 0f ? wanted : Damp(_backOff, wanted, 3f, dt);
+        if (_backOff < 1e-3f) return;
+        var backed = Transform.Position - Transform.Forward * _backOff;
+        Transform.Position = PullIn(focus, backed, car);
+        Transform.LookAt(lookAt);
+    }
+
+    /// <summary>The parking or top-down view: the car and the frame points in the view, the car's nose up the screen.</summary>
+    private (Vector3 Position, Quaternion Rotation) Framed(VehicleController car, float dt, bool topDown)
+    {
+        var t = car.Transform;
+        _frameYaw = DampAngle(_frameYaw, EulerMath.YawOf(Flat(t.Forward)), smoothFollowSettings.rotationDamping * 0.8f, dt);
+        var rotation = EulerMath.FromEulerDegrees(topDown ? -90f : -ParkingPitch, _frameYaw, 0f);
+        _points.Clear();
+        var (min, max) = (CarBoxMin, CarBoxMax);
+        foreach (var z in new[] { min.Z, max.Z })
+        foreach (var y in new[] { min.Y, max.Y })
+        foreach (var x in new[] { min.X, max.X })
+            _points.Add(t.TransformPoint(new Vector3(x, y, z)));
+        foreach (var p in FramePoints)
+            if (Vector3.Distance(p, t.Position) <= FrameReach) _points.Add(p);
+
+        var position = CameraFraming.Frame(rotation, Span(_points), View);
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var depth = Vector3.Dot(t.Position - position, forward);
+        var least = topDown ? TopDownMinDistance : ParkingMinDistance;
+        if (depth < least) position -= forward * (least - depth);
+        _framed = dt <= 0f ? position : Vector3.Lerp(_framed, position, Math.Clamp(3.5f * dt, 0f, 1f));
+        return (_framed, rotation);
+    }
+
+    private static ReadOnlySpan<Vector3> Span(List<Vector3> list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+
+    private float FieldOfView => GetComponent<Rendering.Camera>()?.FieldOfView ?? 60f;
+
+    private float Aspect => Host.Screen.Height > 0 ? Host.Screen.Width / (float)Host.Screen.Height : 16f / 9f;
+
+    /// <summary>The part of the view the framed points are kept in.</summary>
+    public CameraFraming.Window View => CameraFraming.Window.Of(FieldOfView, Aspect, ClearMargins);
+
+    /// <summary>1 when slow (up to <see cref="SlowSpeedKmh"/>) or reversing, 0 from 10 km/h above that.</summary>
+    private float SlowTarget(VehicleController car) =>
+        car.Speed < -0.5f ? 1f : Math.Clamp(1f - (MathF.Abs(car.Speed) - SlowSpeedKmh) / 10f, 0f, 1f);
 
     private (Vector3 Position, Vector3 LookAt) Chase(VehicleController car, Vector3 carPosition, float dt)
     {
@@ -196,15 +333,19 @@ public sealed class VehicleCameraController : Component
         }
 
         _yaw = DampAngle(_yaw, EulerMath.YawOf(heading), damping, dt);
-        _height = Damp(_height, carPosition.Y + s.height, s.heightDamping, dt);
+        // Slow or reversing, the camera rises and comes closer, looking down over the car at the ground round it.
+        _slow = dt <= 0f ? SlowTarget(car) : Damp(_slow, SlowTarget(car), 1.6f, dt);
+        var distance = s.distance + (SlowDistance - s.distance) * _slow;
+        var height = s.height + (SlowHeight - s.height) * _slow;
+        _height = Damp(_height, carPosition.Y + height, s.heightDamping, dt);
         var rotation = EulerMath.FromEulerDegrees(0f, _yaw + _lookYaw, 0f);
         var back = Vector3.Transform(Vector3.UnitZ, rotation);
-        var position = carPosition + back * s.distance;
+        var position = carPosition + back * distance;
         position.Y = _height;
         if (_lookPitch != 0f)
         {
             // A drag up or down swings the camera over the car on a circle, keeping its distance.
-            var flat = new Vector2(s.distance, _height - carPosition.Y);
+            var flat = new Vector2(distance, _height - carPosition.Y);
             var angle = MathF.Atan2(flat.Y, flat.X) + _lookPitch * (MathF.PI / 180f);
             var reach = flat.Length();
             position = carPosition + back * (MathF.Cos(angle) * reach);
@@ -213,7 +354,11 @@ public sealed class VehicleCameraController : Component
 
         var ahead = car.AbsoluteSpeed > 30f ? flatVelocity * LookAheadSeconds : Vector3.Zero;
         _lookAhead = dt <= 0f ? ahead : Vector3.Lerp(_lookAhead, ahead, Math.Clamp(s.velocityDamping * dt, 0f, 1f));
-        var lookAt = carPosition + Vector3.UnitY * (s.height * s.viewHeightRatio) + _lookAhead;
+        // Slow, the view centres ahead of the car's nose (behind its tail when reversing), low on the ground.
+        var travel = car.Speed < -0.5f ? -Flat(t.Forward) : Flat(t.Forward);
+        var slowLook = carPosition + travel * 1.5f + Vector3.UnitY * 0.4f;
+        var fastLook = carPosition + Vector3.UnitY * (s.height * s.viewHeightRatio) + _lookAhead;
+        var lookAt = Vector3.Lerp(fastLook, slowLook, _slow);
         return (position, lookAt);
     }
 

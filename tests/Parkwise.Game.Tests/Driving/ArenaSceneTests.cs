@@ -35,7 +35,7 @@ public sealed class ArenaSceneTests
         var camera = arena.Game.Get("Main Camera");
         Assert.Same(car, camera.GetComponent<VehicleCamera>()!.TargetCar);
         var toCamera = camera.Transform.Position - car.Transform.Position;
-        Assert.True(Vector3.Dot(toCamera, car.Transform.Forward) < -6f, "behind the car");
+        Assert.True(Vector3.Dot(toCamera, car.Transform.Forward) < -4f, "behind the car");
         Assert.Equal(selected != driven, arena.Game.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("SelectedCar")));
         Assert.Empty(arena.Game.Errors);
     }

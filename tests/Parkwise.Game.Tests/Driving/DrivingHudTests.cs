@@ -162,7 +162,7 @@ public sealed class DrivingHudTests
         Assert.True(Angle(before, camera.Transform.Position - car.Position) < 3f, "swung back behind the car");
 
         Click(arena, arena.HudPart<Button>(DrivingHud.CameraButtonName));
-        Assert.Equal(VehicleCameraMode.MouseOrbit, controller.Mode);
+        Assert.Equal(VehicleCameraMode.Parking, controller.Mode);
     }
 
     [Fact]

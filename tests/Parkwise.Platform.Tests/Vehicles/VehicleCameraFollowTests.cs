@@ -17,7 +17,8 @@ public sealed class VehicleCameraFollowTests
         car.Input = Drive(throttle: 1f, gear: GearSelector.ReverseValue);
         t.Seconds(5);
         Assert.True(car.Speed < -15f, $"speed {car.Speed}");
-        Assert.True(BehindBy(car, rig) > 8f, "still behind the car's tail, not swung round to its nose");
+        Assert.True(BehindBy(car, rig) > 4f, "still behind the car's tail, not swung round to its nose");
+        Assert.True(rig.Transform.Position.Y - car.Transform.Position.Y > 7f, "reversing, the view looks down over the car");
 
         car.Input = Drive(throttle: 1f);
         t.Seconds(8);
@@ -41,7 +42,7 @@ public sealed class VehicleCameraFollowTests
         car.Rigidbody.IsKinematic = false;
         t.Step();
 
-        Assert.InRange(BehindBy(car, rig), 8f, 11f);
+        Assert.InRange(BehindBy(car, rig), 4f, 11f);
         Assert.True(Vector3.Distance(rig.Transform.Position, car.Transform.Position) < 15f);
     }
 

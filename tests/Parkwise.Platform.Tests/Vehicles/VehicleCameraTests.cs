@@ -72,11 +72,12 @@ public sealed class VehicleCameraTests
         t.Seconds(1);
 
         var behind = rig.Transform.Position;
-        Assert.InRange(behind.Z, 8f, 11f); // behind the car is +Z
-        Assert.InRange(behind.Y, 4f, 6f);
+        // A standing car: the camera is behind it (+Z) and high, looking down over it at the ground round it.
+        Assert.InRange(behind.Z, 5f, 8f);
+        Assert.InRange(behind.Y, 7.5f, 10f);
         Assert.True(Vector3.Distance(camera.CurrentTargetPosition, behind) < 0.5f);
 
-        Box(scene, "Wall", new Vector3(0, 2, 5), new Vector3(20, 10, 0.5f), "CityObject");
+        Box(scene, "Wall", new Vector3(0, 5, 5), new Vector3(20, 16, 0.5f), "CityObject");
         t.Step(2);
         Assert.True(rig.Transform.Position.Z < 4.8f, $"camera at {rig.Transform.Position} is behind the wall");
 
@@ -97,13 +98,13 @@ public sealed class VehicleCameraTests
         keys.Keys[(int)Key.C] = true;
         t.Clock.Advance(TestHost.Frame);
         t.Host.RunFrame(keys);
-        Assert.Equal(VehicleCameraMode.MouseOrbit, controller.Mode);
+        Assert.Equal(VehicleCameraMode.Parking, controller.Mode);
 
         var pad = new InputSnapshot { GamepadConnected = true };
         pad.GamepadButtons[(int)GamepadButton.North] = true;
         t.Clock.Advance(TestHost.Frame);
         t.Host.RunFrame(pad);
-        Assert.Equal(VehicleCameraMode.Fixed, controller.Mode);
+        Assert.Equal(VehicleCameraMode.TopDown, controller.Mode);
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public sealed class BayBuilder
         var l = Math.Max(size.Y, 1f);
         var bay = new GameObject(name, parent);
         pose.ApplyTo(bay.Transform);
+        bay.AddComponent<BayOutline>().Size = new Vector2(w, l);
 
         var renderer = bay.AddComponent<MeshRenderer>();
         renderer.Mesh = DecalMesh(w, l);

@@ -124,7 +124,7 @@ public sealed class ParticleBurst : Component
             {
                 case Look.Spark:
                 {
-                    var tail = p.Position - p.Velocity * 0.045f;
+                    var tail = p.Position - p.Velocity * 0.06f;
                     var colour = Color.Lerp(p.Color, new Color(1f, 0.45f, 0.1f, 1f), t).WithAlpha(1f - t * t);
                     var along = p.Position - tail;
                     var side = along.LengthSquared() > 1e-8f ? Vector3.Normalize(Vector3.Cross(along, Vector3.UnitY)) : Vector3.UnitX;

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Parkwise.Desktop;
+using Parkwise.Desktop.Cli;
+using Parkwise.Game.Hosting;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Platform.Hosting;
+using Parkwise.Platform.Input;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.Physics;
+using Parkwise.Platform.Vehicles;
+
+namespace Parkwise.Bench;
+
+/// <summary>
+/// "feel FOLDER": pictures of how parking looks and answers in the real window. For the first bay of levels 1, 19
+/// and 45: every camera with the car setting off from the level's start, and the chase camera reversing in and creeping
+/// nose first a metre short of the far line; then a crash into a parked car (a few frames after the touch) and a
+/// level's completion (as the bay counts, while the coins fly, and once the panel has settled).
+/// </summary>
+public sealed class FeelPictures
+{
+    private static readonly int[] Levels = [1, 19, 45];
+
+    private static readonly VehicleCameraMode[] Modes =
+        [VehicleCameraMode.SmoothFollow, VehicleCameraMode.Parking, VehicleCameraMode.TopDown, VehicleCameraMode.Fixed, VehicleCameraMode.MouseOrbit];
+
+    private readonly DesktopApp _app;
+    private readonly string _folder;
+    private readonly HashSet<Key> _held = [];
+
+    private FeelPictures(DesktopApp app, string folder) => (_app, _folder) = (app, folder);
+
+    private GameHost Game => _app.Host!;
+
+    public static int Run(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var profile = Directory.CreateTempSubdirectory("parkwise-feel-").FullName;
+        try
+        {
+            var options = new DesktopOptions { ProfileDirectory = profile, BenchFrames = 0 };
+            using var app = DesktopApp.Open(options, TextWriter.Null, boot => GameBoot.Start(new BootOptions
+            {
+                ProfileDirectory = boot.ProfileDirectory,
+                Services = boot.Services,
+                Clock = boot.Clock,
+                Renderer = boot.Renderer,
+                StartScene = SceneIndex.Splash,
+                RandomSeed = 7,
+            }));
+            var run = new FeelPictures(app, folder);
+            foreach (var level in Levels) run.Cameras(level);
+            run.Crash();
+            run.Completion();
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(profile, true); } catch (IOException) { }
+        }
+    }
+
+    private void Cameras(int level)
+    {
+        var car = Open(level);
+        var bay = Bay();
+        var camera = Game.Scenes.ActiveScene!.FindObjectOfType<VehicleCameraController>()!;
+        var spawn = LevelController.Instance!.levelDetection!.spawnPoint!.Transform;
+        foreach (var mode in Modes)
+        {
+            // Where the level starts the player, a moment after setting off towards the bay.
+            Place(car, spawn.Position, spawn.Rotation, 3f);
+            camera.Mode = mode;
+            camera.SnapToTarget();
+            Frames(45);
+            Picture($"L{level:00}-{mode}");
+        }
+
+        // The chase view backing in: the car faces out of the bay, its tail a metre short of the far line.
+        camera.Mode = VehicleCameraMode.SmoothFollow;
+        var (length, _) = CarLength(car);
+        var outline = bay.GetComponent<BayOutline>()!;
+        var flipped = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * bay.Transform.Rotation;
+        var tail = bay.Transform.Position + bay.Transform.Forward * (outline.Size.Y / 2f - 1f);
+        Place(car, tail - bay.Transform.Forward * (length / 2f), flipped, -3f);
+        car.GetComponent<VehicleController>()!.GearSelectorValue = GearSelector.ReverseValue;
+        Game.Scenes.ActiveScene!.FindObjectOfType<VehicleCameraController>()!.SnapToTarget();
+        Frames(50);
+        Picture($"L{level:00}-SmoothFollow-reversing");
+
+        // Nose first, creeping, a metre short of the far line.
+        var nose = bay.Transform.Position + bay.Transform.Forward * (outline.Size.Y / 2f - 1f);
+        Place(car, nose - bay.Transform.Forward * (length / 2f), bay.Transform.Rotation, 2f);
+        car.GetComponent<VehicleController>()!.GearSelectorValue = GearSelector.DriveValue;
+        camera.SnapToTarget();
+        Frames(50);
+        Picture($"L{level:00}-SmoothFollow-creeping");
+    }
+
+    private void Crash()
+    {
+        var car = Open(1);
+        var scene = Game.Scenes.ActiveScene!;
+        var parked = scene.FindGameObjectsWithTag(WorldTags.ParkedCar).Where(o => o.ActiveInHierarchy).ToList();
+        // A parked car with open ground on one side: a run-up of 8 m that ends in its flank or its nose.
+        (Vector3, Quaternion)? runUp = null;
+        foreach (var target in parked.OrderBy(o => Vector3.Distance(o.Transform.Position, car.Transform.Position)))
+        {
+            var t = target.Transform;
+            foreach (var side in new[] { t.Forward, -t.Forward, t.Right, -t.Right })
+            {
+                var away = Vector3.Normalize(new Vector3(side.X, 0f, side.Z));
+                bool Clear(Vector3 p) => parked.All(o => o == target || Vector3.Distance(o.Transform.Position, p) > 4f);
+                if (!Clear(t.Position + away * 8f) || !Clear(t.Position + away * 4f)) continue;
+                runUp = (t.Position + away * 8f + new Vector3(0f, 0.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(away.X, away.Z)));
+                break;
+            }
+
+            if (runUp is not null) break;
+        }
+
+        var (start, facing) = runUp!.Value;
+        CarTeleport.To(car, start, facing);
+        Frames(20);
+        var crashes = car.GetComponent<CrashSystem>()!;
+        crashes.Crashed += hit => Console.WriteLine($"feel_crash: {hit.SpeedKmh:F1} km/h at {hit.Point}, car at {car.Transform.Position}");
+        _held.Add(Key.Up);
+        for (var i = 0; i < 300 && crashes.crash == 0; i++) Frames(1);
+        _held.Remove(Key.Up);
+        Frames(2);
+        Console.WriteLine($"feel_particles: {scene.Find(Parkwise.Game.Scenes.City.FeedbackWiring.EffectsName)?.GetComponent<ParticleBurst>()?.Alive}");
+        Picture("crash-at-once");
+        Frames(10);
+        Picture("crash-after");
+    }
+
+    private void Completion()
+    {
+        var car = Open(1);
+        var bay = Bay();
+        var (length, _) = CarLength(car);
+        Place(car, bay.Transform.Position, bay.Transform.Rotation, 0f);
+        Frames(20);
+        car.GetComponent<VehicleController>()!.GearSelectorValue = GearSelector.NeutralValue;
+        LevelController.Instance!.gearBox!.Value = GearSelector.NeutralValue;
+        for (var i = 0; i < 240 && UIController.Instance?.levelCompletedMenu is not { ActiveSelf: true }; i++) Frames(1);
+        Frames(6);
+        Picture("complete-0.1s");
+        Frames(42);
+        Picture("complete-0.8s");
+        Frames(48);
+        Picture("complete-1.6s");
+        Frames(90);
+        Picture("complete-3.1s");
+        _ = length;
+    }
+
+    /// <summary>Loads the city on <paramref name="level"/>, puts the guide away and returns the car.</summary>
+    private GameObject Open(int level)
+    {
+        Game.PlainPrefs.SetInt("SelectedLevel", level);
+        Game.Scenes.LoadScene(SceneIndex.City);
+        for (var i = 0; i < 600 && LevelController.Instance?.currentCar is null; i++) Frames(1);
+        Frames(30);
+        foreach (var guide in Game.Scenes.ActiveScene!.ComponentsOf<Tutorial>()) guide.GameObject.SetActive(false);
+        var car = LevelController.Instance!.currentCar!;
+        car.GetComponent<VehicleController>()!.StartEngine();
+        return car;
+    }
+
+    private static GameObject Bay() => LevelController.Instance!.levels!.GetComponent<LevelDetection>()!.currentParkingArea!;
+
+    private void Place(GameObject car, Vector3 at, Quaternion facing, float kmh)
+    {
+        CarTeleport.To(car, at + new Vector3(0f, 0.05f, 0f), facing);
+        var body = car.GetComponent<Rigidbody>()!;
+        body.WakeUp();
+        body.Velocity = car.Transform.Forward * (kmh / 3.6f);
+    }
+
+    private static (float Length, float Width) CarLength(GameObject car)
+    {
+        var model = car.GetComponentInChildren<Parkwise.Game.Art.Cars.CarModel>()!;
+        return (model.BodySize.Z, model.BodySize.X);
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame(null);
+    }
+
+    private void Frame(string? picture) => _app.Step(input =>
+    {
+        foreach (var key in _held) input.Keys[(int)key] = true;
+    }, picture);
+
+    private void Picture(string name)
+    {
+        Frame(Path.Combine(_folder, name + ".png"));
+        Console.WriteLine($"feel_picture: {name}");
+    }
+}
