@@ -22,10 +22,10 @@ public sealed class ParkedCarModel
     public const float SmallestTrim = 0.0015f;
 
     /// <summary>Nearer than this (metres from the camera) a parked car shows its full model, beyond it the plainer one.</summary>
-    public const float NearReach = 38f;
+    public const float NearReach = 30f;
 
     /// <summary>Grid on which the copy seen from afar gathers its corners, in metres.</summary>
-    public const float FarCell = 0.3f;
+    public const float FarCell = 0.4f;
 
     private static readonly Color BrakeLens = new(0.55f, 0.05f, 0.05f);
     private static readonly Color HeadLens = new(0.95f, 0.94f, 0.9f);
