@@ -87,6 +87,8 @@ public sealed partial class Walkthrough
         var sensors = LevelController.Instance.GetComponent<ParkingSensors>()!;
         var beepsBefore = sensors.Beeps;
         var pictured = false;
+        var touching = false;
+        var parking = car.GetComponent<ParkingSystem>()!;
         for (var i = 0; i < 60 * 30; i++)
         {
             var t = car.Transform;
@@ -100,6 +102,12 @@ public sealed partial class Walkthrough
             Set(Key.Left, behind > 1.5f && side < -0.15f);
             Set(Key.Right, behind > 1.5f && side > 0.15f);
             Frames(1);
+            if (!touching && parking.State == ParkingState.ParkBetter)
+            {
+                Picture("bay-touching-line-hatched");
+                touching = true;
+            }
+
             if (!pictured && sensors.Heeded < 1.0f)
             {
                 Picture("backing-in-sensors");

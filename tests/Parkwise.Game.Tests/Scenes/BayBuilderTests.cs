@@ -98,4 +98,25 @@ public sealed class BayBuilderTests
         // The "P" is painted in the middle of the bay.
         Assert.True(t.Normal.GetPixel(BayTextures.Width / 2 - 8, BayTextures.Height / 2 - 14).A > 0.8f);
     }
+
+    [Fact]
+    public void The_states_differ_by_pattern_and_sign_even_with_the_colour_taken_away()
+    {
+        var t = BayTextures.Create();
+        // What a player without colour vision sees: each texel's opacity alone.
+        static float[] Shape(Parkwise.Platform.Rendering.Texture2D tex) =>
+            [.. Enumerable.Range(0, BayTextures.Width * BayTextures.Height).Select(i => MathF.Round(tex.GetPixel(i % BayTextures.Width, i / BayTextures.Width).A, 2))];
+        var shapes = new[] { Shape(t.Normal), Shape(t.InProgress), Shape(t.Completed) };
+        for (var a = 0; a < shapes.Length; a++)
+        for (var b = a + 1; b < shapes.Length; b++)
+        {
+            var differing = shapes[a].Zip(shapes[b]).Count(p => Math.Abs(p.First - p.Second) > 0.2f);
+            Assert.True(differing > shapes[a].Length / 10, $"states {a} and {b} differ in only {differing} texels without colour");
+        }
+
+        // The touching state is striped across the bay: along a row its fill alternates.
+        var row = Enumerable.Range(6, BayTextures.Width - 12).Select(x => t.InProgress.GetPixel(x, 12).A).ToArray();
+        Assert.True(row.Max() - row.Min() > 0.3f, "the amber bay is hatched");
+        Assert.True(row.Zip(row.Skip(1)).Count(p => Math.Abs(p.First - p.Second) > 0.3f) >= 4, "with several stripes");
+    }
 }
