@@ -160,7 +160,7 @@ public static class DrivingHudBuilder
         var dial = root.CreateRect(DrivingHud.SpeedometerName).SetAnchored(new Vector2(0.5f, 0f), new Vector2(-350f, 36f), size, new Vector2(0.5f, 0f)).GameObject;
         HudWidgets.Image(dial, "Plate", UiArt.Panel, HudWidgets.Plate, new Vector2(0.5f), Vector2.Zero, size);
         var meter = dial.AddComponent<Speedometer>();
-        meter.SpeedText = HudWidgets.Text(dial, "Speed", "0", 92f, new Vector2(0.5f), new Vector2(-34f, 20f), new Vector2(200f, 106f));
+        meter.SpeedText = HudWidgets.Text(dial, "Speed", "0", 92f, new Vector2(0.5f), new Vector2(-34f, 20f), new Vector2(200f, 110f));
         HudWidgets.Image(dial, "GearPlate", UiArt.Circle, UiPalette.PanelDarker.WithAlpha(0.8f), new Vector2(0.5f), new Vector2(94f, 20f), new Vector2(74f));
         meter.GearText = HudWidgets.Text(dial, "Gear", "D", 50f, new Vector2(0.5f), new Vector2(94f, 20f), new Vector2(74f), UiPalette.Gold);
         var track = HudWidgets.Image(dial, "Track", UiArt.BarTrack, UiPalette.PanelDarker.WithAlpha(0.9f), new Vector2(0.5f), new Vector2(0f, -52f),

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Parkwise.Desktop.Tests.Support;
+using Parkwise.Desktop.Text;
+using Parkwise.Game.Bests;
+using Parkwise.Game.Core;
+using Parkwise.Game.Hosting;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes;
+using Parkwise.Game.Settings;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.UI;
+using Xunit.Abstractions;
+
+namespace Parkwise.Desktop.Tests.Layout;
+
+/// <summary>
+/// Every label of every screen (the menu's panels, the city's HUD and panels, the waterfront's for drift and for the
+/// fun levels), in every language, at every text size, measured with the game's own font: none may leave its box.
+/// </summary>
+public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly FontLibrary _fonts = Fonts.Load();
+
+    public static TheoryData<string> Languages => new() { "ENG", "FRE", "ARA", "SPA", "TUR", "GER", "RUS" };
+
+    private static readonly (string Name, int Scene, int Drift)[] Screens =
+    [
+        ("menu", SceneIndex.Menu, 0),
+        ("city", SceneIndex.City, 0),
+        ("drift", SceneIndex.Arena, 1),
+        ("fun", SceneIndex.Arena, 0),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_label_of_any_screen_leaves_its_box_at_any_text_size(string code)
+    {
+        var faults = new List<string>();
+        var sizes = new Dictionary<string, float>[AidSettings.TextSizes.Length];
+        for (var s = 0; s < AidSettings.TextSizes.Length; s++)
+        {
+            sizes[s] = new Dictionary<string, float>(StringComparer.Ordinal);
+            foreach (var (name, scene, drift) in Screens)
+                Check(code, AidSettings.TextSizes[s], name, scene, drift, faults, sizes[s]);
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} labels leave their box:\n" + string.Join("\n", faults.Take(40)));
+
+        // How far the largest size really grows the text, for the report (the boxes decide).
+        var grown = sizes[^1].Where(p => sizes[0].TryGetValue(p.Key, out var normal) && normal > 0).Select(p => p.Value / sizes[0][p.Key]).ToList();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{code}: {grown.Count} labels; at 150 % {grown.Count(g => g >= 1.45f)} grow 1.45x or more, {grown.Count(g => g >= 1.2f)} 1.2x or more, {grown.Count(g => g < 1.05f)} stay within 5 %"));
+        if (Environment.GetEnvironmentVariable("PARKWISE_TEXT_GROWTH") is { } dump)
+            File.WriteAllLines(Path.Combine(dump, code + ".txt"), sizes[^1].Where(p => sizes[0].ContainsKey(p.Key))
+                .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Value / sizes[0][p.Key]:F2} {sizes[0][p.Key]:F0} {p.Key}")).Order());
+    }
+
+    private void Check(string code, int percent, string screen, int sceneIndex, int drift, List<string> faults, Dictionary<string, float> sizes)
+    {
+        using var game = Headless.Start(new HeadlessOptions { StartScene = SceneIndex.Splash });
+        game.Host.Ui.TextMeasurer = new DesktopTextMeasurer(_fonts);
+        game.Plain.SetString(ProfileKeys.Language, code);
+        LanguageManager.Instance!.SetLanguage(code);
+        game.Plain.SetInt(AidSettings.TextSizeKey, percent);
+        game.Plain.SetInt(ProfileKeys.DriftModeSelected, drift);
+        game.Plain.SetInt(ProfileKeys.SelectedLevel, sceneIndex == SceneIndex.City ? 30 : 1);
+        game.Secure.SetInt(ProfileKeys.MaxCrashes, 3);
+        game.LoadScene(sceneIndex);
+        game.RunFrames(3);
+        Assert.Equal(percent / 100f, game.Host.Ui.TextScale);
+
+        // Everything on: every panel, sign and pop-up at once, each label in its own box.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var c in game.Scene.ComponentsOf<Canvas>())
+                ShowAll(c.GameObject);
+            game.RunFrames(1);
+        }
+
+        FillLongest(game);
+        game.RunFrames(1);
+        foreach (var c in game.Scene.ComponentsOf<Label>())
+        {
+            if (c is not Label { IsActiveAndEnabled: true, Text.Length: > 0 } label || label.RectTransform is not { } rect) continue;
+            var layout = label.Layout;
+            var where = $"{code} {percent} % {screen}: {PathOf(label.GameObject)} \"{Short(label.Text)}\"";
+            sizes[screen + "/" + PathOf(label.GameObject)] = layout.FontSize;
+            if (layout.Width > rect.Size.X + 0.5f) faults.Add($"too wide ({layout.Width:F0} > {rect.Size.X:F0}): {where}");
+            else if (layout.Height > rect.Size.Y + 0.5f) faults.Add($"too tall ({layout.Height:F0} > {rect.Size.Y:F0}): {where}");
+        }
+    }
+
+    // The longest texts the screens write while playing: every reason of a one-star finish, a best beaten.
+    private static void FillLongest(HeadlessGame game)
+    {
+        if (game.Scene.FindObjectOfType<CompletionStars>(true) is { } stars)
+        {
+            var run = new RunStats(3, 95.3f, new BayFit(12f, 0.5f));
+            stars.Show(StarRules.Rate(run, 30f), new BestUpdate(new BestRecord(2, 1200), new BestRecord(2, 953)));
+        }
+    }
+
+    private static void ShowAll(GameObject o)
+    {
+        if (!o.ActiveSelf) o.SetActive(true);
+        foreach (var child in o.Children) ShowAll(child);
+    }
+
+    private static string PathOf(GameObject o) => o.Parent is null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
+
+    private static string Short(string text) => text.Length > 40 ? text[..40] + "…" : text;
+
+    public void Dispose() => _fonts.Dispose();
+}
