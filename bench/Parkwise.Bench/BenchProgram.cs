@@ -30,6 +30,8 @@ public static class BenchProgram
         ("menu_daily", 1, false),
         ("city", 2, true),
         ("city_level", 2, true),
+        ("city_sensors_off", 2, true),
+        ("city_sensors_on", 2, true),
         ("arena", 3, true),
     ];
 
@@ -55,7 +57,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | feel FOLDER | walkthrough FOLDER [player|aids] | walkthrough-drift FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | walkthrough-drift FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
         return 2;
     }
 
@@ -105,6 +107,8 @@ public static class BenchProgram
             foreach (var (name, _, _) in GameCases.Append(("city_world", 0, true)).Append(("synthetic_city", 0, true)))
                 if (results.TryGetValue(name + "_frame_ms_median", out var median))
                     Console.WriteLine($"{name}_to_empty_ratio: {median / empty:F2}");
+        if (results.TryGetValue("city_sensors_on_frame_ms_median", out var on) && results.TryGetValue("city_sensors_off_frame_ms_median", out var off) && off > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"city_sensors_on_to_off_ratio: {on / off:F3}"));
         return 0;
     }
 
@@ -122,7 +126,7 @@ public static class BenchProgram
             var game = GameCases.FirstOrDefault(c => c.Name == name);
             var options = new DesktopOptions { ProfileDirectory = profile, StartScene = game.Name is null ? 0 : game.Scene, BenchFrames = frames };
             // A player reaches a scene through the menu, whose loading screen has made the game's sounds by then.
-            if (name is "city" or "city_level" or "arena") SoundKit.Preload();
+            if (name is "city" or "city_level" or "city_sensors_off" or "city_sensors_on" or "arena") SoundKit.Preload();
             // "menu" is the main menu as a returning player sees it, today's daily reward taken; "menu_daily" is a
             // first visit, with the daily rewards open over it.
             if (name == "menu") MarkDailyRewardTaken(profile);
@@ -134,13 +138,19 @@ public static class BenchProgram
                 "city_world" => DesktopApp.Open(options, TextWriter.Null, CityWorldCase.Boot),
                 "city" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.Boot(realCity)),
                 "city_level" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.BootLevel(0)),
+                "city_sensors_off" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.BootSensors(false)),
+                "city_sensors_on" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.BootSensors(true)),
                 "arena" => DesktopApp.Open(options, TextWriter.Null, ArenaDriveCase.Boot),
                 _ => game.Name is not null ? DesktopApp.Open(options, TextWriter.Null) : null,
             };
             if (app is null) return Usage();
             // The city and the arena drive themselves (an autopilot round a route); the synthetic city holds the gas.
             var collections = GC.CollectionCount(0);
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
             var stats = app.Bench(DesktopApp.BenchWarmupFrames, frames, name == "synthetic_city" ? HoldGas : null);
+            // Over all threads (the software GL fills pixels on every core), warm-up frames included.
+            var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / (DesktopApp.BenchWarmupFrames + frames);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}_cpu_ms_per_frame: {cpuMs:F3}"));
             foreach (var line in stats.Lines(name + "_")) Console.WriteLine(line);
             Console.WriteLine($"{name}_gc_collections: {GC.CollectionCount(0) - collections}");
             if (app.Renderer is { } r)

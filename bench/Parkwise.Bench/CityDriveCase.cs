@@ -4,6 +4,7 @@ using Parkwise.Game.Hosting;
 using Parkwise.Game.Scenes;
 using Parkwise.Game.Scenes.City;
 using Parkwise.Game.Scenes.Shared;
+using Parkwise.Game.Settings;
 using Parkwise.Game.UI.Driving;
 using Parkwise.Platform.Hosting;
 using Parkwise.Platform.Objects;
@@ -29,6 +30,19 @@ public static class CityDriveCase
     /// <summary>The game's city scene with parking level <paramref name="level"/> (from 0) on: its bays, counters and HUD.</summary>
     public static Func<BootOptions, GameHost> BootLevel(int level) => options => BootScene(options, level);
 
+    /// <summary>
+    /// Level 1 driven round the block at parking pace (<see cref="SensorsKmh"/>, below the speed at which the parking
+    /// sensors sleep), with the sensors on or off: what the sensors cost a frame.
+    /// </summary>
+    public static Func<BootOptions, GameHost> BootSensors(bool on) => options =>
+    {
+        var host = BootScene(options, 1, SensorsKmh);
+        AidSettings.SetSensors(host, on ? SensorMode.Always : SensorMode.Off);
+        return host;
+    };
+
+    public const float SensorsKmh = 15f;
+
     /// <summary>Loads the game's city scene once, headless, to see whether it has a car to drive yet.</summary>
     public static bool RealSceneDrives()
     {
@@ -39,7 +53,7 @@ public static class CityDriveCase
         return VehicleController.ActivePlayerVehicle is not null;
     }
 
-    private static GameHost BootScene(BootOptions options, int level)
+    private static GameHost BootScene(BootOptions options, int level, float speedKmh = DrivingRoutes.CitySpeedKmh)
     {
         var host = GameBoot.Start(new BootOptions
         {
@@ -51,7 +65,7 @@ public static class CityDriveCase
             RandomSeed = 7,
         });
         host.PlainPrefs.SetInt("SelectedLevel", level); // -1 is free mode: no bays, no limits
-        host.Scenes.SceneActivated += s => DrivingRoutes.Drive(s, DrivingRoutes.CityBlock, DrivingRoutes.CitySpeedKmh);
+        host.Scenes.SceneActivated += s => DrivingRoutes.Drive(s, DrivingRoutes.CityBlock, speedKmh);
         return host;
     }
 

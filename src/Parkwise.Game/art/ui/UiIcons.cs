@@ -42,6 +42,8 @@ public sealed class UiIcons
 
     public Sprite Tick => _catalog.Get(nameof(Tick));
 
+    public Sprite Accessibility => _catalog.Get(nameof(Accessibility));
+
     public Sprite Cross => _catalog.Get(nameof(Cross));
 
     public Sprite Car => _catalog.Get(nameof(Car));

@@ -13,6 +13,7 @@ internal static class IconBook
         new("StarEmpty", SymbolIcons.StarEmpty),
         new("StarGold", RewardIcons.StarGold),
         new("Tick", SymbolIcons.Tick),
+        new("Accessibility", SymbolIcons.Accessibility),
         new("Cross", SymbolIcons.Cross),
         new("Car", DrivingIcons.Car),
         new("Arrow", SymbolIcons.Arrow),

@@ -47,6 +47,17 @@ internal static class SymbolIcons
         return new PolygonShape(points);
     }
 
+    /// <summary>The sign of accessibility: a figure with open arms in a ring.</summary>
+    public static void Accessibility(VectorCanvas c)
+    {
+        c.Fill(Shapes.Ring(50, 50, 42, 8), Ink);
+        c.Fill(Shapes.Circle(50, 26, 7.5f), Ink);
+        var arms = Shapes.Polyline(7, 27, 40, 50, 43, 73, 40);
+        var body = Shapes.Line(50, 43, 50, 60, 9);
+        var legs = Shapes.Polyline(7, 37, 80, 50, 58, 63, 80);
+        c.Fill(Shapes.Union(arms, body, legs), Ink);
+    }
+
     public static void Info(VectorCanvas c)
     {
         c.Fill(Shapes.Circle(50, 50, 41), Ink);
