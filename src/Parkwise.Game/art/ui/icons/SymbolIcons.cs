@@ -50,11 +50,11 @@ internal static class SymbolIcons
     /// <summary>The sign of accessibility: a figure with open arms in a ring.</summary>
     public static void Accessibility(VectorCanvas c)
     {
-        c.Fill(Shapes.Ring(50, 50, 42, 8), Ink);
-        c.Fill(Shapes.Circle(50, 26, 7.5f), Ink);
-        var arms = Shapes.Polyline(7, 27, 40, 50, 43, 73, 40);
-        var body = Shapes.Line(50, 43, 50, 60, 9);
-        var legs = Shapes.Polyline(7, 37, 80, 50, 58, 63, 80);
+        c.Fill(Shapes.Ring(50, 50, 37, 7), Ink);
+        c.Fill(Shapes.Circle(50, 29, 6.5f), Ink);
+        var arms = Shapes.Polyline(6, 31, 42, 50, 45, 69, 42);
+        var body = Shapes.Line(50, 45, 50, 60, 8);
+        var legs = Shapes.Polyline(6, 39, 75, 50, 59, 61, 75);
         c.Fill(Shapes.Union(arms, body, legs), Ink);
     }
 
