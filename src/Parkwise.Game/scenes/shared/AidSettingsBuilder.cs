@@ -18,6 +18,9 @@ public static class AidSettingsBuilder
 {
     public const string RootName = "AidSettings";
 
+    /// <summary>The settings page it sits on; its tab is "AccessibilityTab".</summary>
+    public const string PageName = "Accessibility";
+
     public static readonly Vector2 Size = new(1040f, 560f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -34,10 +37,18 @@ public static class AidSettingsBuilder
         for (var i = 0; i < sizes.Length; i++)
             if (sizes[i].GameObject.FindChild("Text")?.GetComponent<Label>() is { } label) label.MaxFontSize = (int)(30 * AidSettings.TextSizes[i] / 100f);
 
-        var motion = SettingsWidgets.Switch(root, "ReducedMotionToggle", texts.reducedMotion, UiArt.Icons.Play, new Vector2(0f, 30f), new Vector2(660f, 96f));
+        // As wide as the rows above and below, so the arrows reach it from any of their buttons.
+        var motion = SettingsWidgets.Switch(root, "ReducedMotionToggle", texts.reducedMotion, UiArt.Icons.Play, new Vector2(0f, 30f),
+            new Vector2(3 * ChoiceSize.X + 60f, 96f));
 
         var sensorsTitle = Title(root, "SensorsTitle", texts.parkingSensors, -100f);
         var sensors = Row(root, "Sensors", [texts.sensorsBeginner, texts.sensorsAlways, texts.sensorsOff], -180f);
+
+        // The switch is wide and centred: from any button above or below, down or up goes to it (the arrows would
+        // otherwise jump over it to the button straight across), and from it back to the middle buttons.
+        foreach (var b in sizes) b.Navigation = b.Navigation with { SelectOnDown = motion };
+        foreach (var b in sensors) b.Navigation = b.Navigation with { SelectOnUp = motion };
+        motion.Navigation = motion.Navigation with { SelectOnUp = sizes[1], SelectOnDown = sensors[1] };
         return new AidSettingsParts
         {
             Root = root,

@@ -49,6 +49,8 @@ public static class SettingsPanelBuilder
             pageSize, texts);
         var keys = SettingsKeysPage.Build(NewPage(pages, tabs, area, pageSize, SettingsKeysPage.Name, texts.keyBindings, UiArt.Icons.Keyboard),
             pageSize, texts);
+        var aids = AidSettingsBuilder.Build(NewPage(pages, tabs, area, pageSize, AidSettingsBuilder.PageName, texts.accessibility, UiArt.Icons.Accessibility),
+            texts);
 
         return new SettingsPanelParts
         {
@@ -74,6 +76,7 @@ public static class SettingsPanelBuilder
             DeadZoneSlider = controls.DeadZone,
             DeadZoneValue = controls.DeadZoneValue,
             Keys = keys,
+            Aids = aids,
         };
     }
 
@@ -121,6 +124,8 @@ public static class SettingsPanelBuilder
         var display = settings.GameObject.AddComponent<DisplayToggles>();
         display.fullScreenButton = parts.FullScreenToggle;
         display.pauseWhenInactiveButton = parts.PauseWhenInactiveToggle;
+
+        if (parts.Aids is not null) AidSettingsBuilder.Wire(parts.Aids);
 
         var controlsPage = settings.GameObject.AddComponent<ControlsSettings>();
         controlsPage.sensitivity = parts.SensitivitySlider;

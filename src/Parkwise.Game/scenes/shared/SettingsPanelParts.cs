@@ -64,6 +64,9 @@ public sealed class SettingsPanelParts
     /// <summary>The keys page's slots, question and reset.</summary>
     public required Parkwise.Game.Settings.KeyBindingsEditor Keys { get; init; }
 
+    /// <summary>The accessibility page: text size, reduced motion, parking sensors.</summary>
+    public AidSettingsParts? Aids { get; init; }
+
     /// <summary>Where the keyboard or pad lands when the panel opens: the tab of the page shown.</summary>
     public Selectable First => Pages.CurrentTab ?? ControlButtons[0];
 }
