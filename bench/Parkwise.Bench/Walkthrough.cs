@@ -36,11 +36,12 @@ public sealed partial class Walkthrough
 
     private GameHost Game => _app.Host!;
 
-    /// <param name="flow">"player" (a new player's first minutes), "aids" (stars, sensors, text size and motion) or
-    /// "controls" (rebinding, retry, keyboard alone, gamepad alone).</param>
+    /// <param name="flow">"player" (a new player's first minutes), "aids" (stars and sensors), "text-size" (every screen
+    /// at 150 % in English and Arabic) or "controls" (rebinding, retry, keyboard alone, gamepad alone).</param>
     public static int Run(string folder, string flow = "player") => Run(folder, run =>
     {
         if (flow == "aids") run.PlayAids();
+        else if (flow == "text-size") run.PlayTextSize();
         else if (flow == "controls") run.PlayControls();
         else run.Play();
     });

@@ -92,6 +92,21 @@ public sealed class ParkingSensorsTests
         Assert.Equal(on, sensors.display!.root!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(SensorMode.Always, 0, true)]
+    [InlineData(SensorMode.BeginnerLevels, 0, false)] // the fun levels are no beginner levels
+    [InlineData(SensorMode.Always, 1, false)] // a drift run has no sensors
+    public void In_the_waterfront_the_sensors_serve_the_fun_levels_when_always_on(SensorMode mode, int drift, bool on)
+    {
+        using var game = Parkwise.Game.Hosting.Headless.Start(new Parkwise.Game.Hosting.HeadlessOptions { StartScene = Parkwise.Game.Scenes.SceneIndex.Splash });
+        game.Plain.SetInt(AidSettings.ParkingSensorsKey, (int)mode);
+        game.Plain.SetInt(ProfileKeys.DriftModeSelected, drift);
+        game.LoadScene(Parkwise.Game.Scenes.SceneIndex.Arena);
+        game.RunFrames(5);
+        var sensors = game.Scene.FindObjectOfType<ParkingSensors>(true);
+        Assert.Equal(on, sensors is { On: true });
+    }
+
     private static ParkingSensors Sensors(CityRun city) => city.Level.GetComponent<ParkingSensors>()!;
 
     private static int BeepsOver(CityRun city, ParkingSensors sensors, double seconds)

@@ -65,6 +65,8 @@ public static class ArenaShellBuilder
 
         var controller = scene.CreateObject(ArenaShell.ControllerName);
         var ui = controller.AddComponent<DriftUIManager>();
+        // Parking sensors for the fun levels (when the player has them always on); a drift run has no bay to back into.
+        if (!drift) SensorDisplayBuilder.Attach(controller, hud.Root, arena: true);
         WireScreens(ui, driving, menus);
         hud.PauseButton.OnClick.AddListener(ui.Pause);
         scene.CreateObject("ADManager").AddComponent<ADManager>();

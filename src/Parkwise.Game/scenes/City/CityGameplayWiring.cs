@@ -1,9 +1,7 @@
-using System.Numerics;
 using Parkwise.Game.Art.World;
 using Parkwise.Game.Garage;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.Shared;
-using Parkwise.Game.Sensors;
 using Parkwise.Game.Services;
 using Parkwise.Game.Settings;
 using Parkwise.Game.UI;
@@ -44,7 +42,7 @@ public static class CityGameplayWiring
         WireHud(level, levels, cars, mirrorCameras, hud);
         WireButtons(scene, ui, sounds, hud, menus);
         WireInput(controllerObject, hud, menus);
-        AddSensors(controllerObject, hud);
+        SensorDisplayBuilder.Attach(controllerObject, hud.Root, arena: false);
         var beacon = scene.CreateObject("Bay Beacon");
         beacon.AddComponent<Platform.Rendering.MeshRenderer>();
         beacon.AddComponent<BayBeacon>();
@@ -60,15 +58,6 @@ public static class CityGameplayWiring
         sounds.crash = Source(controllerObject, "Crash", loop: false, volume: 1f);
         sounds.click = Source(controllerObject, "Click", loop: false, volume: 0.8f);
         return sounds;
-    }
-
-    /// <summary>The parking sensors: their display left of the car, over the speedometer, and their beeper.</summary>
-    private static void AddSensors(GameObject controllerObject, GameplayHud hud)
-    {
-        var sensors = controllerObject.AddComponent<ParkingSensors>();
-        sensors.display = SensorDisplayBuilder.Build(hud.Root, HudKit.Bottom, new Vector2(-310f, 360f));
-        sensors.beeper = Source(controllerObject, "SensorBeep", loop: false, volume: 0.7f);
-        sensors.beeper.Clip = Art.Audio.SoundKit.SensorBeep;
     }
 
     private static AudioSource Source(GameObject parent, string name, bool loop, float volume)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Parkwise.Game.Art.Audio;
 using Parkwise.Game.Art.UI;
 using Parkwise.Game.Sensors;
+using Parkwise.Platform.Audio;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.UI;
@@ -20,6 +22,26 @@ public static class SensorDisplayBuilder
     public const float SectorStep = 28f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>Where the display sits on a driving HUD: left of the car the chase camera frames, over the speedometer.</summary>
+    public static readonly Vector2 HudPosition = new(-310f, 360f);
+
+    /// <summary>
+    /// Gives a scene its parking sensors: the component on <paramref name="owner"/> with its beeper, and the display
+    /// on <paramref name="hud"/>. <paramref name="arena"/> for the waterfront, whose fun levels are not beginner levels.
+    /// </summary>
+    public static ParkingSensors Attach(GameObject owner, GameObject hud, bool arena)
+    {
+        var sensors = owner.AddComponent<ParkingSensors>();
+        sensors.arena = arena;
+        sensors.display = Build(hud, new Vector2(0.5f, 0f), HudPosition);
+        var beeper = new GameObject("SensorBeep", owner).AddComponent<AudioSource>();
+        beeper.Loop = false;
+        beeper.Volume = 0.7f;
+        beeper.Clip = SoundKit.SensorBeep;
+        sensors.beeper = beeper;
+        return sensors;
+    }
 
     /// <param name="anchor">Where on the HUD the display hangs; <paramref name="position"/> is its centre from there.</param>
     public static SensorDisplay Build(GameObject hud, Vector2 anchor, Vector2 position)
