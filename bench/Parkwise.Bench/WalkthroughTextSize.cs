@@ -82,6 +82,10 @@ public sealed partial class Walkthrough
         Picture($"{tag}-mode-selection");
         if (Click("FunModeButton"))
         {
+            // Opening the fun levels brings a between-screens advert first: looked at, at the text size, and closed.
+            Frames(90);
+            if (_app.AdvertHost is not null) Picture($"{tag}-advert");
+            Until(AdvertClosed, 60 * 30);
             Frames(40);
             Picture($"{tag}-fun-mode-levels");
             Back();

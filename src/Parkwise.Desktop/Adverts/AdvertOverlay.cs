@@ -84,6 +84,9 @@ public sealed class AdvertOverlay : IDisposable
     {
         Host.Screen.SetWindowSize(_game.Screen.Width, _game.Screen.Height);
         Host.Ui.TextMeasurer = _game.Ui.TextMeasurer;
+        // The player's text size and motion setting hold in the adverts as everywhere else.
+        Host.Ui.TextScale = _game.Ui.TextScale;
+        Host.Tweener.MotionScale = _game.Tweener.MotionScale;
         if (_pending is { } advert)
         {
             Host.Resume();

@@ -265,10 +265,12 @@ public sealed class Language
     public string accessibility = "ACCESSIBILITY";
     public string textSize = "TEXT SIZE";
     public string reducedMotion = "REDUCED MOTION";
+    public string reducedMotionNote = "No camera shake, and shorter animations.";
     public string parkingSensors = "PARKING SENSORS";
     public string sensorsBeginner = "BEGINNER LEVELS";
     public string sensorsAlways = "ALWAYS";
     public string sensorsOff = "OFF";
+    public string sensorsNote = "Beeps quicken as you near something: the front sensors in D, the rear ones in R.";
 
     /// <summary>The language's name in itself, on its button in the settings.</summary>
     public string languageName = "English";

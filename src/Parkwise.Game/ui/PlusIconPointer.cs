@@ -16,6 +16,17 @@ public sealed class PlusIconPointer : Component
     public float fiveDecimalPosition = 35.6f;
     public float yPosition = -3.5f;
 
+    /// <summary>
+    /// The amount the icon stands beside, when it is known: a larger text size draws the digits wider, and the icon
+    /// keeps the same gap from them. The positions above are for the amount at <see cref="designFontSize"/>, its
+    /// text ending at <see cref="amountEnd"/>.
+    /// </summary>
+    public Platform.UI.Label? amount;
+    public float designFontSize = 44f;
+    public float amountEnd;
+
+    private float _placedSize = -1f;
+
     /// <summary>Where the balance put the icon; null until it has been read.</summary>
     public float? PlacedX { get; private set; }
 
@@ -36,13 +47,19 @@ public sealed class PlusIconPointer : Component
 
     protected override void Update()
     {
-        if (_placedDigits >= 0 && Digits(Host.SecurePrefs.GetInt(ProfileKeys.Gold, 0)) != _placedDigits) Place();
+        if (_placedDigits < 0) return;
+        if (Digits(Host.SecurePrefs.GetInt(ProfileKeys.Gold, 0)) != _placedDigits || AmountSize() != _placedSize) Place();
     }
+
+    private float AmountSize() => amount is { Text.Length: > 0 } a ? a.Layout.FontSize : designFontSize;
 
     private void Place()
     {
         _placedDigits = Digits(Host.SecurePrefs.GetInt(ProfileKeys.Gold, 0));
+        _placedSize = AmountSize();
         var placed = PositionFor(_placedDigits);
+        // Never nearer than the positions given: below the design size the amount is as they were made for.
+        if (amount is not null && designFontSize > 0f) placed = amountEnd + (placed - amountEnd) * MathF.Max(1f, _placedSize / designFontSize);
         PlacedX = placed;
         Transform.LocalPosition = new Vector3(placed, yPosition, 0f);
     }

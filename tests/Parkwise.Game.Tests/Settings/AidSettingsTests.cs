@@ -72,6 +72,27 @@ public sealed class AidSettingsTests
         Assert.Equal(stored == read ? 0 : 1, game.Log.Entries.Count(e => e.Message.Contains("\"TextSize\"", StringComparison.Ordinal)) > 0 ? 1 : 0);
     }
 
+    [Theory]
+    [InlineData(100, 3400)]
+    [InlineData(150, 3400)]
+    [InlineData(150, 123456)]
+    public void The_gold_plus_keeps_clear_of_the_digits_at_every_text_size(int percent, int gold)
+    {
+        using var game = MenuGame.Returning(g =>
+        {
+            g.Plain.SetInt(AidSettings.TextSizeKey, percent);
+            g.Secure.SetInt(ProfileKeys.Gold, gold);
+        });
+        game.RunSeconds(1.5); // the counter has counted up and the plus has taken its place
+        var amount = game.Get("GoldText").GetComponent<Label>()!;
+        var box = amount.RectTransform!.GetScreenBounds();
+        var scale = box.Width / amount.RectTransform.Size.X;
+        var line = amount.Layout.Lines[0];
+        var digitsLeft = box.X + line.Left * scale;
+        var plus = game.Get("GoldPlus").GetComponent<RectTransform>()!.GetScreenBounds();
+        Assert.True(plus.Right <= digitsLeft + 2f, $"the plus ends at {plus.Right:F0}, the digits start at {digitsLeft:F0} (size {amount.Layout.FontSize})");
+    }
+
     /// <summary>Presses until the focus is on one of <paramref name="targets"/>; a few presses at most.</summary>
     private static void Walk(Hosting.HeadlessGame game, Action press, params string[] targets)
     {

@@ -57,6 +57,9 @@ public static class MenuHints
         pointer.fourDecimalPosition = -206f * side;
         pointer.fiveDecimalPosition = -234f * side;
         pointer.yPosition = -39f;
+        // The amount is right-aligned 30 units in from the counter's end, at 44 units (its largest at 100 %).
+        pointer.amount = ctx.Controller.goldText;
+        pointer.amountEnd = -30f * side;
     }
 
     private static void Bubble(MenuSceneContext ctx, GameObject main)

@@ -50,7 +50,7 @@ public static class SettingsPanelBuilder
         var keys = SettingsKeysPage.Build(NewPage(pages, tabs, area, pageSize, SettingsKeysPage.Name, texts.keyBindings, UiArt.Icons.Keyboard),
             pageSize, texts);
         var aids = AidSettingsBuilder.Build(NewPage(pages, tabs, area, pageSize, AidSettingsBuilder.PageName, texts.accessibility, UiArt.Icons.Accessibility),
-            texts);
+            pageSize, texts);
 
         return new SettingsPanelParts
         {
