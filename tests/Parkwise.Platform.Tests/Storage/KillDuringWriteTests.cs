@@ -18,7 +18,25 @@ public sealed class KillDuringWriteTests
         var failures = new ConcurrentBag<string>();
         var framesWritten = new ConcurrentBag<int>();
 
-        Parallel.For(0, Profiles, new ParallelOptions { MaxDegreeOfParallelism = Profiles }, lane =>
+        // Lanes on threads of their own: they block on the writers, and the thread pool is busy with the rest of the suite.
+        var lanes = Enumerable.Range(0, Profiles).Select(lane => new Thread(() =>
+        {
+            try
+            {
+                Lane(lane);
+            }
+            catch (Exception e)
+            {
+                failures.Add($"profile {lane}: {e}");
+            }
+        }) { IsBackground = true }).ToList();
+        lanes.ForEach(t => t.Start());
+        lanes.ForEach(t => t.Join());
+
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
+        Assert.All(framesWritten, frames => Assert.True(frames > CyclesPerProfile, $"only {frames} frames were written; the kills came too early to test anything"));
+
+        void Lane(int lane)
         {
             using var folder = new TempFolder();
             var random = new Random(7919 * (lane + 1));
@@ -28,7 +46,7 @@ public sealed class KillDuringWriteTests
                 // Mostly kill while frames are being written; sometimes while the writer is still opening the profile.
                 var fromStart = random.NextDouble() < 0.2;
                 var delay = TimeSpan.FromMilliseconds(fromStart ? random.Next(0, 250) : random.Next(0, 30));
-                var run = StoreWriterProcess.RunAndKill(folder.Path, delay, fromStart);
+                var run = StoreWriterProcess.RunAndKill(folder.Path, delay, fromStart, framesFirst: random.Next(1, 4));
                 var where = $"profile {lane}, cycle {cycle}";
                 if (run.Problem is { } problem)
                 {
@@ -51,10 +69,7 @@ public sealed class KillDuringWriteTests
                 if (BackupProblem(folder) is { } backup) failures.Add($"{where}: backup {backup}");
             }
             framesWritten.Add(floor);
-        });
-
-        Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
-        Assert.All(framesWritten, frames => Assert.True(frames > CyclesPerProfile, $"only {frames} frames were written; the kills came too early to test anything"));
+        }
     }
 
     /// <summary>The backup, opened as a profile of its own, must also hold one whole frame.</summary>

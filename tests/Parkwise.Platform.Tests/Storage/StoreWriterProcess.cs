@@ -7,10 +7,13 @@ namespace Parkwise.Platform.Tests.Storage;
 /// <summary>
 /// Runs the store writer console program on a profile folder and kills it at a chosen moment,
 /// collecting every frame it acknowledged and everything it logged.
+/// <para>The writer's output is read by threads of this run's own, never by the thread pool: the whole suite runs
+/// at once and keeps the pool busy, and a pool that cannot deliver an output line for half a minute made a writer
+/// that had long been writing look as if it never started.</para>
 /// </summary>
 internal sealed class StoreWriterProcess
 {
-    // Generous: eight engineers build and test on one machine, and a process start can stall for half a minute.
+    // Generous: eight engineers build and test on one machine, and a process start can stall for a long while.
     private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(120);
 
     public static string WriterPath =>
@@ -18,10 +21,11 @@ internal sealed class StoreWriterProcess
             .Single(a => a.Key == "StoreWriterPath").Value!;
 
     /// <summary>
-    /// Starts the writer; kills it <paramref name="delay"/> after its first acknowledged frame, or after it started when
-    /// <paramref name="fromStart"/>.
+    /// Starts the writer and kills it <paramref name="delay"/> after it acknowledged <paramref name="framesFirst"/>
+    /// frames, or <paramref name="delay"/> after it started when <paramref name="fromStart"/>. Counting frames, not
+    /// milliseconds, keeps the kills among frame writes however slow the machine is.
     /// </summary>
-    public static Run RunAndKill(string profile, TimeSpan delay, bool fromStart)
+    public static Run RunAndKill(string profile, TimeSpan delay, bool fromStart, int framesFirst = 1)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -35,30 +39,37 @@ internal sealed class StoreWriterProcess
         var acks = new List<int>();
         var errors = new StringBuilder();
         using var ready = new ManualResetEventSlim();
-        using var firstAck = new ManualResetEventSlim();
+        using var enoughAcks = new ManualResetEventSlim();
         using var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is not { } line) return;
-            if (line.StartsWith("ready ", StringComparison.Ordinal)) ready.Set();
-            else if (line.StartsWith("ack ", StringComparison.Ordinal))
-            {
-                lock (acks) acks.Add(int.Parse(line[4..]));
-                firstAck.Set();
-            }
-        };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line) lock (errors) errors.AppendLine(line);
-        };
         process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+
+        var stdout = Reader(() =>
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.StartsWith("ready ", StringComparison.Ordinal)) ready.Set();
+                else if (line.StartsWith("ack ", StringComparison.Ordinal))
+                {
+                    lock (acks)
+                    {
+                        acks.Add(int.Parse(line[4..]));
+                        if (acks.Count >= framesFirst) enoughAcks.Set();
+                    }
+                }
+            }
+            ready.Set(); // the writer is gone: nobody waits for a line that will never come
+            enoughAcks.Set();
+        });
+        var stderr = Reader(() =>
+        {
+            while (process.StandardError.ReadLine() is { } line)
+            {
+                lock (errors) errors.AppendLine(line);
+            }
+        });
 
         var wasReady = fromStart || ready.Wait(ReadyTimeout);
-        // On a busy machine the first frames can take a while: count the delay from the first one written, so a
-        // kill while writing always finds the writer writing.
-        if (!fromStart && wasReady) firstAck.Wait(ReadyTimeout);
+        if (!fromStart && wasReady) enoughAcks.Wait(ReadyTimeout);
         Thread.Sleep(delay);
         bool exitedOnItsOwn;
         try
@@ -71,14 +82,23 @@ internal sealed class StoreWriterProcess
             exitedOnItsOwn = true;
         }
         process.WaitForExit();
+        stdout.Join();
+        stderr.Join();
 
         lock (acks) lock (errors)
         {
-            var problem = !wasReady ? "never became ready"
+            var problem = !wasReady ? $"printed nothing in {ReadyTimeout.TotalSeconds:0} s"
                 : exitedOnItsOwn ? $"exited by itself with code {process.ExitCode}"
                 : null;
             return new Run(acks.ToList(), errors.ToString(), problem);
         }
+    }
+
+    private static Thread Reader(Action read)
+    {
+        var thread = new Thread(() => read()) { IsBackground = true, Name = "store writer output" };
+        thread.Start();
+        return thread;
     }
 
     public sealed record Run(IReadOnlyList<int> Acknowledged, string Log, string? Problem);
