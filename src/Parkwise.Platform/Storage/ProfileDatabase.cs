@@ -43,6 +43,7 @@ internal sealed class ProfileDatabase : IDisposable
     /// <exception cref="SqliteException">The file could not be reached.</exception>
     public static ProfileDatabase Open(string path)
     {
+        CheckHeader(path);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate, immutable: false);
         try
         {
@@ -69,6 +70,7 @@ internal sealed class ProfileDatabase : IDisposable
     public static ProfileDatabase OpenReadOnly(string path, bool immutable = false)
     {
         if (!File.Exists(path)) throw new FileNotFoundException("The file does not exist", path);
+        CheckHeader(path);
         var connection = Connect(path, SqliteOpenMode.ReadOnly, immutable);
         try
         {
@@ -266,6 +268,12 @@ internal sealed class ProfileDatabase : IDisposable
             throw new ProfileCorruptException("the format version is unknown");
         }
         return true;
+    }
+
+    /// <exception cref="ProfileCorruptException">A header field is not what this game writes.</exception>
+    private static void CheckHeader(string path)
+    {
+        if (File.Exists(path) && SqliteHeader.Problem(path) is { } problem) throw new ProfileCorruptException(problem);
     }
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode, bool immutable)

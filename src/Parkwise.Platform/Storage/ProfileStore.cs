@@ -101,7 +101,7 @@ public sealed class ProfileStore : IDisposable
             WriteToDisk();
             _failures.Succeeded();
         }
-        catch (Exception e) when (SqliteFailure.IsDamage(e) && _database is not null)
+        catch (Exception e) when (_database is not null && SqliteFailure.IsDamageWhileWriting(e))
         {
             RebuildFromMemory($"Profile database {_files.Database} turned out damaged while saving ({SqliteFailure.Describe(e)})");
         }

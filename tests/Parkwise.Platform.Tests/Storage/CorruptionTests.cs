@@ -22,6 +22,19 @@ public sealed class CorruptionTests(PristineProfile pristine) : IClassFixture<Pr
     }
 
     [Fact]
+    public void Every_bit_of_the_header_and_the_first_page_flipped_brings_the_backup_back_and_later_sessions_save_again()
+    {
+        var failures = new ConcurrentBag<string>();
+        var flips = Enumerable.Range(0, Math.Min(PageSize, pristine.Database.Length)).SelectMany(offset => Enumerable.Range(0, 8).Select(bit => (offset, bit)));
+        Parallel.ForEach(flips, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, flip =>
+        {
+            if (SavesAgain(Damage.FlipBit(pristine.Database, flip.offset, flip.bit), pristine.Backup) is { } problem)
+                failures.Add($"bit {flip.bit} of byte {flip.offset}: {problem}");
+        });
+        AssertNone(failures);
+    }
+
+    [Fact]
     public void Every_truncation_of_the_database_is_repaired_from_a_sound_backup()
     {
         var failures = new ConcurrentBag<string>();
@@ -152,6 +165,38 @@ public sealed class CorruptionTests(PristineProfile pristine) : IClassFixture<Pr
         catch (Exception e)
         {
             return new Outcome($"threw {e.GetType().Name}: {e.Message}", firstLog.Entries, false);
+        }
+    }
+
+    private string? SavesAgain(byte[] database, byte[] backup)
+    {
+        using var folder = new TempFolder(inMemory: true);
+        File.WriteAllBytes(folder.Database, database);
+        File.WriteAllBytes(folder.Backup, backup);
+        File.WriteAllBytes(folder.Key, pristine.Key);
+        File.WriteAllBytes(folder.KeyCopy, pristine.KeyCopy);
+        var log = new MemoryLog();
+        try
+        {
+            using (var store = ProfileStore.Open(folder.Path, log))
+            {
+                if (Check(store, requireAllAsWritten: true) is { } problem) return problem;
+                store.Secure.SetInt("Saved later", 41);
+                store.Commit();
+                if (store.HasUnsavedChanges) return "a change could not be saved after the repair: " + string.Join(" | ", log.Lines);
+            }
+            var again = new MemoryLog();
+            using (var store = ProfileStore.Open(folder.Path, again))
+            {
+                if (store.Secure.GetInt("Saved later", 0) != 41) return "the change saved after the repair was lost: " + string.Join(" | ", log.Lines.Concat(again.Lines));
+                if (Check(store, requireAllAsWritten: true) is { } problem) return "on the next session: " + problem;
+                if (FirstWarning(again.Entries) is { } line) return $"the next session still logged \"{line}\"";
+            }
+            return null;
+        }
+        catch (Exception e)
+        {
+            return $"threw {e.GetType().Name}: {e.Message}";
         }
     }
 

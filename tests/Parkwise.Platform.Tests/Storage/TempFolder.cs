@@ -5,6 +5,13 @@ internal sealed class TempFolder : IDisposable
 {
     public TempFolder() => Path = Directory.CreateTempSubdirectory("parkwise-store-").FullName;
 
+    /// <param name="inMemory">In a memory file system where there is one, for tests that open thousands of profiles.</param>
+    public TempFolder(bool inMemory)
+    {
+        var root = inMemory && Directory.Exists("/dev/shm") ? "/dev/shm" : System.IO.Path.GetTempPath();
+        Path = Directory.CreateDirectory(System.IO.Path.Combine(root, "parkwise-store-" + Guid.NewGuid().ToString("N"))).FullName;
+    }
+
     public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
