@@ -8,6 +8,7 @@ using Parkwise.Desktop.Text;
 using Parkwise.Desktop.Window;
 using Parkwise.Game.Content;
 using Parkwise.Game.Hosting;
+using Parkwise.Platform.Storage;
 using Parkwise.Game.Scenes.Menu;
 using Parkwise.Platform.Hosting;
 using Parkwise.Platform.Input;
@@ -26,6 +27,9 @@ public sealed class DesktopApp : IDisposable
 {
     /// <summary>Frames run before a benchmark starts measuring (scene activation, first uploads).</summary>
     public const int BenchWarmupFrames = 90;
+
+    /// <summary>The exit code of a game refused because another one plays the same profile.</summary>
+    public const int ProfileInUseExitCode = 3;
 
     private readonly DesktopOptions _options;
     private readonly DesktopLog _log;
@@ -58,6 +62,14 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Runs the game as the command line asked and returns the process exit code.</summary>
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // Before the log: a second game on the same profile must not even rotate the first one's log.
+        using var profileLock = ProfileLock.TryAcquire(options.ProfileDirectory, out var refusal);
+        if (profileLock is null)
+        {
+            stderr.WriteLine(refusal);
+            return ProfileInUseExitCode;
+        }
+
         using var log = DesktopLog.Open(options.ProfileDirectory, stderr);
         using var app = new DesktopApp(options, log, options.UiTestCard ? UiTestCard.Boot : null);
         try
@@ -84,8 +96,11 @@ public sealed class DesktopApp : IDisposable
     /// <param name="boot">Builds the host instead of the game's own boot (a benchmark's synthetic scene).</param>
     public static DesktopApp Open(DesktopOptions options, TextWriter stderr, Func<BootOptions, GameHost>? boot = null)
     {
+        var profileLock = ProfileLock.TryAcquire(options.ProfileDirectory, out var refusal)
+            ?? throw new InvalidOperationException(refusal);
         var log = DesktopLog.Open(options.ProfileDirectory, stderr);
         var app = new DesktopApp(options, log, boot);
+        app._owned.Add(profileLock);
         app._owned.Add(log);
         app.Start();
         return app;

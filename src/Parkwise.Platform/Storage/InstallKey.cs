@@ -20,15 +20,19 @@ internal sealed class InstallKey
     private readonly ILog _log;
     private readonly bool[] _written;
 
-    private InstallKey(string[] paths, byte[] bytes, bool[] written, ILog log)
+    private InstallKey(string[] paths, byte[] bytes, bool[] written, ILog log, bool wasOnDisk)
     {
         _paths = paths;
         Bytes = bytes;
         _written = written;
         _log = log;
+        WasOnDisk = wasOnDisk;
     }
 
     public byte[] Bytes { get; }
+
+    /// <summary>The key was read from disk, so this profile existed before; false for a key made now.</summary>
+    public bool WasOnDisk { get; }
 
     /// <summary>Reads the key from either file, or makes a new key when neither holds a sound one. Never throws.</summary>
     public static InstallKey LoadOrCreate(ProfileFiles files, bool profileExists, ILog log)
@@ -44,7 +48,7 @@ internal sealed class InstallKey
             var written = keys.Select(k => k is not null && k.AsSpan().SequenceEqual(found)).ToArray();
             if (!written[0]) log.Warning($"Profile key file {paths[0]} {problems[0]}; restored it from {paths[1]}");
             else if (!written[1]) log.Info($"Profile key copy {paths[1]} {problems[1]}; writing it again");
-            var key = new InstallKey(paths, found, written, log);
+            var key = new InstallKey(paths, found, written, log, wasOnDisk: true);
             key.TryWriteMissing();
             return key;
         }
@@ -58,7 +62,7 @@ internal sealed class InstallKey
             log.Info($"Profile key file {paths[0]} {problems[0]}; made a new key for a new profile");
         }
         foreach (var path in paths) MoveAsideIfPresent(files, path);
-        var created = new InstallKey(paths, RandomNumberGenerator.GetBytes(Size), new bool[paths.Length], log);
+        var created = new InstallKey(paths, RandomNumberGenerator.GetBytes(Size), new bool[paths.Length], log, wasOnDisk: false);
         created.TryWriteMissing();
         return created;
     }

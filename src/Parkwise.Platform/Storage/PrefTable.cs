@@ -10,7 +10,7 @@ internal sealed class PrefTable
     private readonly Dictionary<string, PrefValue?> _pending = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _committedSeals = new(StringComparer.Ordinal);
     private readonly List<long> _rowDrops = [];
-    private byte[] _sealXor = new byte[RowSeal.Size];
+    private byte[] _macXor = new byte[RowSeal.Size];
     private bool _manifestStale;
 
     public PrefTable(string name, string displayName, RowSeal seal)
@@ -80,7 +80,7 @@ internal sealed class PrefTable
             _committedSeals[row.Key] = row.Seal;
             onDisk[row.Key] = row.Value;
         }
-        RecomputeSealXor();
+        RecomputeMacXor();
         _rowDrops.Clear();
         _rowDrops.AddRange(load.Drops);
         _manifestStale = load.ManifestStale;
@@ -126,23 +126,23 @@ internal sealed class PrefTable
         return yielded;
     }
 
-    /// <summary>Seals the queued rows and the table's new manifest, without changing any state.</summary>
-    public TableCommit PrepareCommit()
+    /// <summary>Seals the queued rows and the table's new manifest for commit <paramref name="generation"/>, without changing any state.</summary>
+    public TableCommit PrepareCommit(long generation)
     {
-        var xor = (byte[])_sealXor.Clone();
+        var xor = (byte[])_macXor.Clone();
         var count = _committedSeals.Count;
         var changes = new List<RowChange>(_pending.Count);
         foreach (var (key, value) in _pending)
         {
             if (_committedSeals.TryGetValue(key, out var old))
             {
-                RowSeal.XorInto(xor, old);
+                RowSeal.XorInto(xor, RowSeal.Mac(old));
                 count--;
             }
             if (value is { } v)
             {
-                var seal = Seal.Row(key, v);
-                RowSeal.XorInto(xor, seal);
+                var seal = Seal.Row(key, v, generation);
+                RowSeal.XorInto(xor, RowSeal.Mac(seal));
                 count++;
                 changes.Add(new RowChange(key, v, seal));
             }
@@ -151,7 +151,7 @@ internal sealed class PrefTable
                 changes.Add(new RowChange(key, null, null));
             }
         }
-        return new TableCommit(Name, changes, _rowDrops.ToArray(), Seal.Manifest(count, xor), xor);
+        return new TableCommit(Name, changes, _rowDrops.ToArray(), Seal.Manifest(count, xor, generation), xor);
     }
 
     /// <summary>Records a commit that reached the disk.</summary>
@@ -165,12 +165,12 @@ internal sealed class PrefTable
         }
         _rowDrops.Clear();
         _manifestStale = false;
-        _sealXor = commit.SealXor;
+        _macXor = commit.MacXor;
     }
 
-    private void RecomputeSealXor()
+    private void RecomputeMacXor()
     {
-        _sealXor = new byte[RowSeal.Size];
-        foreach (var seal in _committedSeals.Values) RowSeal.XorInto(_sealXor, seal);
+        _macXor = new byte[RowSeal.Size];
+        foreach (var seal in _committedSeals.Values) RowSeal.XorInto(_macXor, RowSeal.Mac(seal));
     }
 }

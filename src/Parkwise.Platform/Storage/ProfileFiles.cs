@@ -12,6 +12,7 @@ internal sealed class ProfileFiles
         Backup = Path.Combine(Directory, ProfileLocation.BackupFileName);
         Key = Path.Combine(Directory, ProfileLocation.KeyFileName);
         KeyCopy = Path.Combine(Directory, ProfileLocation.KeyCopyFileName);
+        Generation = Path.Combine(Directory, ProfileLocation.GenerationFileName);
         _time = time;
     }
 
@@ -24,6 +25,8 @@ internal sealed class ProfileFiles
     public string Key { get; }
 
     public string KeyCopy { get; }
+
+    public string Generation { get; }
 
     /// <summary>Where a backup is built before it is renamed over the old one.</summary>
     public string BackupInProgress => Backup + ".tmp";

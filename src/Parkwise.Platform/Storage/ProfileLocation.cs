@@ -10,6 +10,9 @@ public static class ProfileLocation
     /// <summary>A second copy of the install key: losing the key would lose every secure value.</summary>
     public const string KeyCopyFileName = "profile.key.bak";
 
+    /// <summary>The number of the last save, kept beside the database: a log cut short after a crash shows as a database behind it.</summary>
+    public const string GenerationFileName = "profile.generation";
+
     private const string FolderName = "Parkwise";
 
     /// <summary>

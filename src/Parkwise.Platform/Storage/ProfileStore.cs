@@ -27,6 +27,10 @@ public sealed class ProfileStore : IDisposable
     private MergeRule _nextMerge = MergeRule.DiskWins;
     private bool _disposed;
 
+    // The write generation of the last commit on disk; every commit seals its rows with the next one.
+    private long _generation;
+    private bool _backupDue;
+
     private ProfileStore(ILog log, ProfileFiles? files, InstallKey? key)
     {
         _log = log;
@@ -38,7 +42,12 @@ public sealed class ProfileStore : IDisposable
             ProfileDatabase.SecureTable,
             "secure prefs",
             key is null ? RowSeal.Keyless(SecureTableId) : RowSeal.Keyed(SecureTableId, key.Bytes));
-        if (files is not null) _loader = new ProfileLoader(files, _plain, _secure, log);
+        if (files is not null)
+        {
+            // A profile saved here before: its key is on disk and, where the save counter exists, it counted a save.
+            var saves = SaveGeneration.Read(files.Generation);
+            _loader = new ProfileLoader(files, _plain, _secure, log, profileKnown: key is { WasOnDisk: true } && saves is not 0);
+        }
         Plain = new PlainPrefs(_plain);
         Secure = new SecurePrefs(_secure);
     }
@@ -185,11 +194,19 @@ public sealed class ProfileStore : IDisposable
         }
         if (_database is null) Attach();
         _key!.EnsureWritten();
-        var plain = _plain.PrepareCommit();
-        var secure = _secure.PrepareCommit();
+        var generation = _generation + 1;
+        var plain = _plain.PrepareCommit(generation);
+        var secure = _secure.PrepareCommit(generation);
         _database!.Write(plain, secure);
         _plain.Committed(plain);
         _secure.Committed(secure);
+        _generation = generation;
+        SaveGeneration.TryWrite(files.Generation, generation);
+        if (_backupDue)
+        {
+            _backupDue = false;
+            TryBackupAgain();
+        }
     }
 
     private void Attach()
@@ -202,6 +219,22 @@ public sealed class ProfileStore : IDisposable
         }
         _database = loaded.Database;
         _nextMerge = MergeRule.PendingWins;
+
+        var found = Math.Max(loaded.Plain.Generation, loaded.Secure.Generation);
+        var saved = SaveGeneration.Read(_files!.Generation);
+        if (!loaded.Replaced && saved > found)
+        {
+            _log.Warning($"Profile database {_files.Database} holds save {found} but save {saved} was made: the last {saved - found} saves were lost (the write-ahead log could not be replayed completely after a crash)");
+        }
+        // Said once: from here on the counter follows the database as it now stands.
+        if (saved is { } counted && counted != found) SaveGeneration.TryWrite(_files.Generation, found);
+        _generation = Math.Max(_generation, found);
+        if (loaded.RefreshBackup)
+        {
+            // Taken once what loading repaired is on disk: at once when nothing waits, else after the next commit.
+            _backupDue = HasUnsavedChanges;
+            if (!_backupDue) TryBackupAgain();
+        }
     }
 
     /// <summary>
@@ -218,7 +251,7 @@ public sealed class ProfileStore : IDisposable
             {
                 using var database = ProfileDatabase.OpenReadOnly(files.Database, immutable);
                 var snapshot = database.Read();
-                var check = new RowCheck(_log, new BackupReader(files, _log));
+                var check = new RowCheck(_log, new BackupReader(files, _plain, _secure, _log));
                 _plain.Adopt(check.Check(_plain, snapshot.Plain, snapshot.Manifests), MergeRule.PendingWins);
                 _secure.Adopt(check.Check(_secure, snapshot.Secure, snapshot.Manifests), MergeRule.PendingWins);
                 _nextMerge = MergeRule.PendingWins;

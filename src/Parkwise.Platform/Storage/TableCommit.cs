@@ -9,4 +9,4 @@ internal sealed record TableCommit(
     IReadOnlyList<RowChange> Changes,
     IReadOnlyList<long> RowDrops,
     byte[] Manifest,
-    byte[] SealXor);
+    byte[] MacXor);

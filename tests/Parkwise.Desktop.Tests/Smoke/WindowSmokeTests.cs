@@ -40,6 +40,21 @@ public class WindowSmokeTests
             Assert.Contains(option, result.Stdout);
     }
 
+    [Fact]
+    public void A_second_game_on_a_profile_in_use_is_refused_with_a_clear_message_and_leaves_its_log_alone()
+    {
+        using var profile = new Support.TempFolder();
+        using var held = Parkwise.Platform.Storage.ProfileLock.TryAcquire(profile.Path, out _);
+        Assert.NotNull(held);
+        File.WriteAllText(profile.File("parkwise.log"), "the first game's log\n");
+
+        var result = DesktopProcess.Run(["--profile", profile.Path, "--frames", "1"], needsWindow: false);
+        Assert.True(result.ExitCode == DesktopApp.ProfileInUseExitCode, result.ToString());
+        Assert.Contains("Another Parkwise is already playing the profile", result.Stderr);
+        Assert.Equal("the first game's log\n", File.ReadAllText(profile.File("parkwise.log")));
+        Assert.False(File.Exists(profile.File("parkwise.log.1")));
+    }
+
     [Theory]
     [InlineData("--warp-speed")]
     [InlineData("--scene", "banana")]

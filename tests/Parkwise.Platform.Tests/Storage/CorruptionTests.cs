@@ -47,7 +47,7 @@ public sealed class CorruptionTests(PristineProfile pristine) : IClassFixture<Pr
     }
 
     [Fact]
-    public void A_damaged_backup_beside_a_sound_database_changes_nothing()
+    public void A_damaged_backup_beside_a_sound_database_changes_no_value_is_logged_once_and_taken_anew()
     {
         var damagedBackups = Damage.Flips(pristine.Backup.Length, stride: 23)
             .Select(f => (What: $"bit {f.Bit} of byte {f.Offset}", Bytes: Damage.FlipBit(pristine.Backup, f.Offset, f.Bit)))
@@ -56,9 +56,12 @@ public sealed class CorruptionTests(PristineProfile pristine) : IClassFixture<Pr
         var failures = new ConcurrentBag<string>();
         Parallel.ForEach(damagedBackups, backup =>
         {
+            // Reopen also opens a second time and fails on any warning then: the fresh backup must be sound.
             var outcome = Reopen(pristine.Database, backup.Bytes);
+            var warnings = outcome.FirstOpenLog.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
             if (outcome.Problem is { } problem) failures.Add($"{backup.What}: {problem}");
-            else if (FirstWarning(outcome.FirstOpenLog) is { } line) failures.Add($"{backup.What}: logged \"{line}\"");
+            else if (warnings.Count > 1 || warnings.Any(w => !w.StartsWith("Profile backup ", StringComparison.Ordinal)))
+                failures.Add($"{backup.What}: logged \"{string.Join(" | ", warnings)}\"");
         });
         AssertNone(failures);
     }

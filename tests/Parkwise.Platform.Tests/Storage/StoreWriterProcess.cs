@@ -23,9 +23,10 @@ internal sealed class StoreWriterProcess
     /// <summary>
     /// Starts the writer and kills it <paramref name="delay"/> after it acknowledged <paramref name="framesFirst"/>
     /// frames, or <paramref name="delay"/> after it started when <paramref name="fromStart"/>. Counting frames, not
-    /// milliseconds, keeps the kills among frame writes however slow the machine is.
+    /// milliseconds, keeps the kills among frame writes however slow the machine is. With
+    /// <paramref name="whileRunning"/> the writer holds the profile's lock, and the action runs just before the kill.
     /// </summary>
-    public static Run RunAndKill(string profile, TimeSpan delay, bool fromStart, int framesFirst = 1)
+    public static Run RunAndKill(string profile, TimeSpan delay, bool fromStart, int framesFirst = 1, Action? whileRunning = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -35,6 +36,7 @@ internal sealed class StoreWriterProcess
         };
         info.ArgumentList.Add(WriterPath);
         info.ArgumentList.Add(profile);
+        if (whileRunning is not null) info.ArgumentList.Add("--lock");
 
         var acks = new List<int>();
         var errors = new StringBuilder();
@@ -71,6 +73,7 @@ internal sealed class StoreWriterProcess
         var wasReady = fromStart || ready.Wait(ReadyTimeout);
         if (!fromStart && wasReady) enoughAcks.Wait(ReadyTimeout);
         Thread.Sleep(delay);
+        whileRunning?.Invoke();
         bool exitedOnItsOwn;
         try
         {
