@@ -288,7 +288,7 @@ public sealed class CarCustomizer : Component
         colorButtons = colors.Select(c => c.GetComponent<Button>()).OfType<Button>().ToArray();
         foreach (var swatchObject in colors)
             if (swatchObject.GetComponent<ColorInformation>() is { } info) _swatches.TryAdd(swatchObject.Name, info);
-        if (!Host.PlainPrefs.HasKey(ProfileKeys.FirstPlay) || _carSelection is null) return;
+        if (FirstRun.IsNewProfile(Host.PlainPrefs, Host.SecurePrefs) || _carSelection is null) return;
 
         var secure = Host.SecurePrefs;
         foreach (var car in _carSelection.cars)

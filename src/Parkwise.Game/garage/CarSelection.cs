@@ -264,8 +264,9 @@ public sealed class CarSelection : Component
 
         var customizer = GetComponent<CarCustomizer>() ?? CarCustomizer.Instance;
         var n = cars.Length;
-        if (plain.HasKey(ProfileKeys.FirstPlay))
+        if (!FirstRun.IsNewProfile(plain, secure))
         {
+            FirstRun.Repair(plain, secure, Host.Log);
             Migrate(ProfileKeys.Money);
             Migrate(ProfileKeys.Gold);
             // The last car is left out: it was never sold through the old plain store.
@@ -274,7 +275,7 @@ public sealed class CarSelection : Component
         }
         else
         {
-            plain.SetInt(ProfileKeys.FirstPlay, 1);
+            FirstRun.Mark(plain, secure);
             plain.SetInt(ProfileKeys.CurrentCar, 0);
             plain.SetInt(ProfileKeys.SelectedCar, 0);
             plain.SetInt(ProfileKeys.ControlType, 1);

@@ -66,6 +66,31 @@ public sealed class GarageProfileTests
     }
 
     [Theory]
+    [InlineData("missing")]      // deleted, or damaged: a plain row that fails its check reads as missing
+    [InlineData("never sealed")] // a profile from before the flag was sealed
+    public void A_missing_first_play_row_never_resets_a_profile_that_holds_progress(string how)
+    {
+        using var g = GarageGame.Start(game =>
+        {
+            game.Secure.SetInt(ProfileKeys.Money, 12345);
+            game.Secure.SetInt(ProfileKeys.Gold, 67);
+            game.Secure.SetInt(ProfileKeys.Level(1), 1);
+            game.Secure.SetInt(ProfileKeys.Level(5), 1);
+            game.Secure.SetInt(ProfileKeys.MaxCrashes, 3);
+            game.Plain.SetInt(ProfileKeys.ControlType, 3);
+            if (how == "never sealed") game.Plain.SetInt(ProfileKeys.FirstPlay, 1);
+            else game.Secure.SetBool(ProfileKeys.FirstPlay, true);
+        });
+
+        Assert.Equal((12345, 67), (g.Secure("Money"), g.Secure("Gold")));
+        Assert.Equal(1, g.Secure("Level 5"));
+        Assert.Equal(3, g.Game.Plain.GetInt(ProfileKeys.ControlType));
+        Assert.Equal(1, g.Game.Plain.GetInt(ProfileKeys.FirstPlay));
+        Assert.True(g.Game.Secure.GetBool(ProfileKeys.FirstPlay, false), "the flag is sealed from now on");
+        Assert.Equal(how != "never sealed", g.Game.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("\"FirstPlay\" was missing", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(99)]
     [InlineData(-4)]
     public void A_selected_car_outside_the_catalogue_is_logged_and_car_0_shown(int stored)

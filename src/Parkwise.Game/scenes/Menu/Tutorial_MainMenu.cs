@@ -22,7 +22,7 @@ public sealed class Tutorial_MainMenu : Component
 
     protected override void Awake()
     {
-        var set = Host.PlainPrefs.HasKey(ProfileKeys.FirstPlay);
+        var set = !FirstRun.IsNewProfile(Host.PlainPrefs, Host.SecurePrefs);
         foreach (var button in new[] { freeMode, timeMode, expertMode, parkourMode })
             if (button is not null) button.Interactable = set;
         arrow?.GameObject.SetActive(!set);
