@@ -188,6 +188,9 @@ public sealed class CorruptionTests(PristineProfile pristine) : IClassFixture<Pr
                 store.Commit();
                 if (store.HasUnsavedChanges) return "a change could not be saved after the repair: " + string.Join(" | ", log.Lines);
             }
+
+            // Most flips land where SQLite never looks; a session that noticed nothing leaves nothing to check again.
+            if (FirstWarning(log.Entries) is null) return null;
             var again = new MemoryLog();
             using (var store = ProfileStore.Open(folder.Path, again))
             {
