@@ -1,12 +1,22 @@
+using Parkwise.Game.Core;
 using Parkwise.Game.Hosting;
 using Parkwise.Game.Scenes;
 using Parkwise.Platform.Hosting;
 
 namespace Parkwise.Bench;
 
-/// <summary>The game's waterfront scene with the selected car driving round the drift area.</summary>
+/// <summary>
+/// The game's waterfront scene with the selected car driving round the drift area, or, for "arena_fun", a fun level
+/// on (its cranes and containers, bay, signs and HUD) with the car driving round an oval beside it.
+/// </summary>
 public static class ArenaDriveCase
 {
+    /// <summary>The crane chicane: two cranes and a dozen containers, among the heaviest levels to draw.</summary>
+    public const int FunLevel = 18;
+
+    /// <summary>An oval on the open deck just south of the fun level's barrier, the cranes in view.</summary>
+    public static readonly System.Numerics.Vector2[] FunRoute = DrivingRoutes.Oval(new(22f, 14.5f), new(58f, 14.5f), 5f);
+
     public static GameHost Boot(BootOptions options)
     {
         var host = GameBoot.Start(new BootOptions
@@ -18,7 +28,29 @@ public static class ArenaDriveCase
             StartScene = SceneIndex.Arena,
             RandomSeed = 7,
         });
+        host.PlainPrefs.SetInt(ProfileKeys.DriftModeSelected, 1);
         host.Scenes.SceneActivated += s => DrivingRoutes.Drive(s, DrivingRoutes.DriftArea, DrivingRoutes.ArenaSpeedKmh);
+        return host;
+    }
+
+    public static GameHost BootFun(BootOptions options)
+    {
+        var host = GameBoot.Start(new BootOptions
+        {
+            ProfileDirectory = options.ProfileDirectory,
+            Services = options.Services,
+            Clock = options.Clock,
+            Renderer = options.Renderer,
+            StartScene = SceneIndex.Arena,
+            RandomSeed = 7,
+        });
+        host.PlainPrefs.SetInt(ProfileKeys.DriftModeSelected, 0);
+        host.PlainPrefs.SetInt(ProfileKeys.SelectedFunLevel, FunLevel);
+        host.SecurePrefs.SetInt(ProfileKeys.FunModeLevel(FunLevel), 1);
+        host.Scenes.SceneActivated += s =>
+        {
+            if (s.BuildIndex == SceneIndex.Arena) DrivingRoutes.Drive(s, FunRoute, DrivingRoutes.ArenaSpeedKmh);
+        };
         return host;
     }
 }

@@ -33,6 +33,7 @@ public static class BenchProgram
         ("city_sensors_off", 2, true),
         ("city_sensors_on", 2, true),
         ("arena", 3, true),
+        ("arena_fun", 3, true),
     ];
 
     public static int Run(string[] args)
@@ -48,6 +49,7 @@ public static class BenchProgram
             "walkthrough" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.Run(args[1], args.Length >= 3 ? args[2] : "player")),
             "walkthrough-drift" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunDrift(args[1])),
             "look" when args.Length >= 2 => RunInWindow(args, () => LookShots.Run(args[1])),
+            "walkthrough-fun" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunFun(args[1])),
             CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames),
             "funshot" when args.Length >= 3 => RunInWindow(args, () => FunLevelShots.Parse(args)),
             "shot" when args.Length >= 3 => Shot(args[1], args[2], args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 120),
@@ -57,7 +59,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | walkthrough-drift FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | walkthrough-drift FOLDER | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
         return 2;
     }
 
@@ -126,7 +128,7 @@ public static class BenchProgram
             var game = GameCases.FirstOrDefault(c => c.Name == name);
             var options = new DesktopOptions { ProfileDirectory = profile, StartScene = game.Name is null ? 0 : game.Scene, BenchFrames = frames };
             // A player reaches a scene through the menu, whose loading screen has made the game's sounds by then.
-            if (name is "city" or "city_level" or "city_sensors_off" or "city_sensors_on" or "arena") SoundKit.Preload();
+            if (name is "city" or "city_level" or "city_sensors_off" or "city_sensors_on" or "arena" or "arena_fun") SoundKit.Preload();
             // "menu" is the main menu as a returning player sees it, today's daily reward taken; "menu_daily" is a
             // first visit, with the daily rewards open over it.
             if (name == "menu") MarkDailyRewardTaken(profile);
@@ -141,6 +143,7 @@ public static class BenchProgram
                 "city_sensors_off" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.BootSensors(false)),
                 "city_sensors_on" => DesktopApp.Open(options, TextWriter.Null, CityDriveCase.BootSensors(true)),
                 "arena" => DesktopApp.Open(options, TextWriter.Null, ArenaDriveCase.Boot),
+                "arena_fun" => DesktopApp.Open(options, TextWriter.Null, ArenaDriveCase.BootFun),
                 _ => game.Name is not null ? DesktopApp.Open(options, TextWriter.Null) : null,
             };
             if (app is null) return Usage();
@@ -185,6 +188,7 @@ public static class BenchProgram
             "city" => CityDriveCase.Boot(CityDriveCase.RealSceneDrives()),
             "city_level" => CityDriveCase.BootLevel(0),
             "arena" => ArenaDriveCase.Boot,
+            "arena_fun" => ArenaDriveCase.BootFun,
             _ => null,
         };
         if (boot is null) return Usage();

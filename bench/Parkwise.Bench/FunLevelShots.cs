@@ -52,32 +52,16 @@ public static class FunLevelShots
         });
         host.PlainPrefs.SetInt(ProfileKeys.DriftModeSelected, 0);
         host.PlainPrefs.SetInt(ProfileKeys.SelectedFunLevel, Math.Max(1, level));
+        // Every level open, so the one asked for is the one shown.
+        for (var n = 1; n <= FunLevelData.Count; n++) host.SecurePrefs.SetInt(ProfileKeys.FunModeLevel(n), 1);
         host.PlainPrefs.SetInt(ProfileKeys.SelectedCar, 15);
         host.Scenes.SceneActivated += s =>
         {
             if (s.BuildIndex != SceneIndex.Arena) return;
-            if (level > 0 && s.FindIncludingInactive(FunLevelsBuilder.HolderName) is null) BuildLevel(s, level);
             s.CreateObject("Overview").AddComponent<OverviewCamera>().level = level;
         };
         host.Scenes.LoadScene(SceneIndex.Arena);
         return host;
-    }
-
-    // Until the scene builds its fun levels itself, the picture builds the one it shows, with the car at its start.
-    private static void BuildLevel(Scene scene, int level)
-    {
-        var data = FunLevelLoader.LoadShipped(scene.Host.Log);
-        var root = scene.FindIncludingInactive(ArenaWorldBuilder.RootName) ?? scene.CreateObject(ArenaWorldBuilder.RootName);
-        var holder = new GameObject(FunLevelsBuilder.HolderName, root);
-        var builder = new FunLevelsBuilder(new BayBuilder(BayTextures.Create()), new WorldMaterials());
-        for (var n = 1; n <= data.Count; n++)
-        {
-            var o = builder.BuildLevel(holder, data[n - 1]);
-            if (n == level) o.SetActive(true);
-        }
-
-        var spawn = holder.GetChild(level - 1).FindChild(FunLevelsBuilder.SpawnName)!.Transform;
-        if (scene.FindIncludingInactive(ArenaSceneBuilder.FreeDriveName)?.GetComponent<SelectedCarSpawn>() is { } start) start.spawnPoint = spawn;
     }
 
     /// <summary>Holds the camera above the level, looking down over the start towards the bay, with the HUD hidden.</summary>

@@ -11,6 +11,9 @@ public static class ProfileKeys
     public const string Gold = "Gold";
     public const string FreeModeUnlocked = "FreeModeUnlocked";
     public const string FunModeUnlocked = "FunModeUnlocked";
+
+    /// <summary>1 once the last fun level was completed (no level after it has an unlock flag to show it).</summary>
+    public const string FunModeFinished = "FunModeFinished";
     public const string DriftModeUnlocked = "DriftModeUnlocked";
     public const string HighScore = "HighScore";
     public const string MaxCrashes = "MaxCrashes";

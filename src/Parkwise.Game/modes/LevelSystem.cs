@@ -42,6 +42,9 @@ public sealed class LevelSystem : Component
     public GameObject? toUnlockFunMode;
     public GameObject? funModeButton;
     public Label? funInfo;
+
+    /// <summary>How many fun levels there are: the fun counter counts the completed ones out of these.</summary>
+    public int funLevelAmount = Content.FunLevelData.Count;
     public Label? parkingModeInfo;
     public bool showInterstitial;
     public MenuController? menuController;
@@ -235,15 +238,21 @@ public sealed class LevelSystem : Component
         var unlocked = Secure.HasKey(ProfileKeys.FunModeUnlocked);
         toUnlockFunMode?.SetActive(!unlocked);
         funInfo?.GameObject.SetActive(unlocked);
+        // A level counts once it is behind the player: the next one is open, or, for the last, the fun mode is finished.
+        var total = Math.Max(1, funLevelAmount);
         var count = 0;
-        for (var n = 1; n <= 42; n++)
+        for (var n = 1; n <= total; n++)
         {
-            if (Secure.GetInt(ProfileKeys.FunModeLevel(n), 0) != 1) continue;
+            var passed = n < total
+                ? Secure.GetInt(ProfileKeys.FunModeLevel(n + 1), 0) == 1
+                : Secure.GetInt(ProfileKeys.FunModeFinished, 0) == 1;
+            if (!passed) continue;
             count++;
             Host.Log.Info("Unlocked level");
         }
 
-        if (funInfo is not null) funInfo.Text = Texts.levels + ": " + count.ToString(CultureInfo.InvariantCulture) + "/42";
+        if (funInfo is not null)
+            funInfo.Text = Texts.levels + ": " + count.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
     }
 
     public void CheckParkingMode()

@@ -21,6 +21,10 @@ public sealed class BayBeacon : Component
 
     public Color color = Color.Hex("#FFC62E");
 
+    /// <summary>The bay on offer and the player's car; the city level's when unset.</summary>
+    public Func<GameObject?>? offeredBay;
+    public Func<GameObject?>? playerCar;
+
     private MeshRenderer? _renderer;
     private float _yaw;
 
@@ -58,8 +62,8 @@ public sealed class BayBeacon : Component
     {
         if (_renderer is null) return;
         var level = LevelController.Instance;
-        var bay = level?.levels?.GetComponent<LevelDetection>()?.currentParkingArea;
-        var car = level?.currentCar;
+        var bay = offeredBay is not null ? offeredBay() : level?.levels?.GetComponent<LevelDetection>()?.currentParkingArea;
+        var car = playerCar is not null ? playerCar() : level?.currentCar;
         // The high views frame the bay already; seen from above the arrow would only be a streak.
         var framing = Scene.FindObjectOfType<VehicleCameraController>() is { Mode: VehicleCameraMode.Parking or VehicleCameraMode.TopDown };
         var show = bay is { ActiveInHierarchy: true } && !framing && (car is null || Flat(car.Transform.Position - bay.Transform.Position).Length() > NearDistance);

@@ -7,8 +7,8 @@ using Parkwise.Platform.Scheduling;
 namespace Parkwise.Game.Parking;
 
 /// <summary>
-/// The city's stings: a fanfare when a level is won, a sting when it is lost, a crash when a crash counts, and the
-/// buttons' click. The clips are made off the game thread so the level starts at once; they stay quiet while "Sound"
+/// The stings of a level: a fanfare when it is won, a sting when it is lost, a crash when a crash counts (city), and
+/// the buttons' click. The clips are made off the game thread so the level starts at once; they stay quiet while "Sound"
 /// is off.
 /// </summary>
 public sealed class GameplaySounds : Component
@@ -17,6 +17,10 @@ public sealed class GameplaySounds : Component
     public AudioSource? failed;
     public AudioSource? crash;
     public AudioSource? click;
+
+    /// <summary>The panel whose coming up is a win (and a loss); the city's level-completed and game-over panels when unset.</summary>
+    public GameObject? wonPanel;
+    public GameObject? lostPanel;
 
     private bool _won;
     private bool _lost;
@@ -29,8 +33,8 @@ public sealed class GameplaySounds : Component
     protected override void Update()
     {
         var ui = UIController.Instance;
-        var won = ui?.levelCompletedMenu is { ActiveSelf: true };
-        var lost = ui?.gameOverMenu is { ActiveSelf: true };
+        var won = (wonPanel ?? ui?.levelCompletedMenu) is { ActiveSelf: true };
+        var lost = (lostPanel ?? ui?.gameOverMenu) is { ActiveSelf: true };
         if (won && !_won) PlayOnce(fanfare);
         if (lost && !_lost) PlayOnce(failed);
         _won = won;

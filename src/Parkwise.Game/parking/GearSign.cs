@@ -13,6 +13,9 @@ public sealed class GearSign : Component
 {
     public Label? label;
 
+    /// <summary>The gear selector read; the city level's when unset.</summary>
+    public Scrollbar? gearBox;
+
     public string Text => label?.Text ?? "";
 
     public static string For(GearMode gear, Language texts) => gear switch
@@ -28,7 +31,7 @@ public sealed class GearSign : Component
 
     private void Refresh()
     {
-        if (label is null || LevelController.Instance?.gearBox is not { } gear) return;
+        if (label is null || (gearBox ?? LevelController.Instance?.gearBox) is not { } gear) return;
         var text = For(GearSelector.ModeOf(gear.Value), LanguageManager.Current);
         if (label.Text != text) label.Text = text;
     }

@@ -18,10 +18,17 @@ public static class ArenaSceneBuilder
         ArenaShell? shell = null;
         foreach (var p in ArenaShellBuilder.Build(scene, content, s => shell = s)) yield return p * 0.96f;
 
-        // The fun levels are not built yet: that mode drives freely from the drift start meanwhile.
-        var start = scene.CreateObject(FreeDriveName).AddComponent<SelectedCarSpawn>();
-        start.cars = shell!.Cars;
-        start.spawnPoint = shell.DriftSpawn;
+        if (shell!.Mode == ArenaMode.Fun)
+        {
+            foreach (var p in FunModeBuilder.Build(shell, content, _ => { })) yield return 0.96f + p * 0.03f;
+        }
+        else
+        {
+            // The drift run's own controller is not built yet: it drives freely from the drift start meanwhile.
+            var start = scene.CreateObject(FreeDriveName).AddComponent<SelectedCarSpawn>();
+            start.cars = shell.Cars;
+            start.spawnPoint = shell.DriftSpawn;
+        }
 
         ArenaShellBuilder.Finish(shell);
         yield return 1f;

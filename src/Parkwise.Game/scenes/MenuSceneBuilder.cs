@@ -25,6 +25,7 @@ public static class MenuSceneBuilder
         LevelSelectionPanel.Build(ctx);
         yield return 0.7f;
         ShellPanels.Build(ctx);
+        FunModePanel.Build(ctx);
         AboutUsPanel.Build(ctx);
         CurrencyBar.Build(ctx);
         NetworkErrorPanel.Build(ctx);

@@ -171,6 +171,7 @@ public sealed class Language
 
     public string networkErrorHeader = "NO CONNECTION";
     public string parkingModeFinished = "CONGRATULATIONS! You have finished every parking level. You are a true parking master!";
+    public string funModeFinished = "AMAZING! You have parked every fun level on the waterfront. Nothing can stop you now!";
 
     public string sedan = "SEDAN";
     public string hatchback = "HATCHBACK";

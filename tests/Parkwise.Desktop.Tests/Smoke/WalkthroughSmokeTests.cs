@@ -18,11 +18,18 @@ public class WalkthroughSmokeTests
     public void A_new_player_buys_drift_and_finds_the_waterfront_playable_from_pause_to_the_main_menu() =>
         Walk("walkthrough-drift", "walkthrough_arena_main_menu: ok", pictures: 8);
 
+    /// <summary>Fun mode bought, its list, level 1 with its guide parked, the triple reward collected, next level, into the harbour and back, pause and the main menu.</summary>
+    [SkippableFact]
+    public void A_new_player_buys_fun_mode_and_plays_its_first_levels_to_the_main_menu() =>
+        Walk("walkthrough-fun", "walkthrough_arena_main_menu: ok", pictures: 16);
+
     private static void Walk(string verb, string lastStep, int pictures)
     {
         Skip.If(DesktopProcess.NoWindowReason is not null, DesktopProcess.NoWindowReason);
         using var folder = new TempFolder();
-        var result = DesktopProcess.Run([verb, folder.Path], needsWindow: true, DesktopProcess.BenchPath, TimeSpan.FromMinutes(4));
+        // The walk waits in frames, not seconds; the limit only catches a hang. A full suite on the shared machine has
+        // taken a walk past four minutes of wall clock.
+        var result = DesktopProcess.Run([verb, folder.Path], needsWindow: true, DesktopProcess.BenchPath, TimeSpan.FromMinutes(10));
         var steps = result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(l => l.StartsWith("walkthrough_", StringComparison.Ordinal)).ToList();
 

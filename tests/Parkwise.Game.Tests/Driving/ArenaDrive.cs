@@ -9,13 +9,17 @@ using Parkwise.Platform.Vehicles;
 
 namespace Parkwise.Game.Tests.Driving;
 
-/// <summary>The real waterfront scene, headless, with the selected car on the drift start and helpers to drive it.</summary>
+/// <summary>
+/// The real waterfront scene, headless, with the selected car: on the first fun level's start, or with
+/// <c>drift</c> on the drift start; and helpers to drive it.
+/// </summary>
 internal sealed class ArenaDrive : IDisposable
 {
-    public ArenaDrive(int selectedCar = 0, Action<HeadlessGame>? prefs = null)
+    public ArenaDrive(int selectedCar = 0, Action<HeadlessGame>? prefs = null, bool drift = false)
     {
         Game = Headless.Start(new HeadlessOptions { StartScene = SceneIndex.Splash });
         Game.Plain.SetInt("SelectedCar", selectedCar);
+        Game.Plain.SetInt("DriftModeSelected", drift ? 1 : 0);
         prefs?.Invoke(Game);
         Game.LoadScene(SceneIndex.Arena);
         Game.RunFrames(30);

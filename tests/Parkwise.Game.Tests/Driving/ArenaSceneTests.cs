@@ -21,7 +21,7 @@ public sealed class ArenaSceneTests
     [InlineData(-3, 0)]
     public void The_selected_car_stands_at_the_drift_start_facing_its_way_and_the_chase_camera_follows_it(int selected, int driven)
     {
-        using var arena = new ArenaDrive(selected);
+        using var arena = new ArenaDrive(selected, drift: true);
         var holder = arena.Game.Find<CarHolder>()!;
 
         Assert.Equal(holder.Catalog!.Cars.Select(c => c.name), holder.Cars.Select(c => c.Name));
@@ -43,7 +43,7 @@ public sealed class ArenaSceneTests
     [Fact]
     public void Held_gas_drives_the_car_away_the_engine_sound_follows_the_revs_and_music_plays()
     {
-        using var arena = new ArenaDrive();
+        using var arena = new ArenaDrive(drift: true);
         var engine = arena.Game.Get("Engine Audio").GetComponent<AudioSource>()!;
         var music = arena.Game.Get("Music").GetComponent<AudioSource>()!;
         arena.Game.RunFrames(10);
@@ -76,7 +76,7 @@ public sealed class ArenaSceneTests
     [Fact]
     public void Cars_dropped_into_the_harbour_come_back_to_the_start_at_rest()
     {
-        using var arena = new ArenaDrive(4);
+        using var arena = new ArenaDrive(4, drift: true);
         var map = ArenaMap.Create();
         // Off the south quay, well clear of the piers, moving fast.
         arena.Place(new Vector3(-60f, 0.2f, map.Deck.Max.Y + 6f), 90f);
@@ -85,7 +85,7 @@ public sealed class ArenaSceneTests
         Assert.True(arena.Game.RunUntil(() => arena.Car.Transform.Position.Y > -0.5f && arena.Car.AbsoluteSpeed < 1f, 5));
         Assert.True(Vector3.Distance(arena.Spawn.Position, arena.Car.Transform.Position) < 0.5f);
         Assert.True(Vector3.Dot(arena.Spawn.Forward, arena.Car.Transform.Forward) > 0.999f);
-        Assert.Equal(1, arena.Car.GetComponent<FallOutRespawn>()!.RespawnCount);
+        Assert.Equal(1, arena.Car.GetComponent<Parkwise.Game.FunMode.CarAltitude>()!.RespawnCount);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class CarSoundsTests
     [Fact]
     public void The_music_keeps_quiet_while_the_music_setting_is_off()
     {
-        using var arena = new ArenaDrive(prefs: g => g.Plain.SetInt("Music", 0));
+        using var arena = new ArenaDrive(prefs: g => g.Plain.SetInt("Music", 0), drift: true);
         var music = arena.Game.Get(CarSoundsBuilder.MusicName).GetComponent<AudioSource>()!;
         Assert.True(music.Mute);
         Assert.True(music.IsMusic);

@@ -94,7 +94,7 @@ public sealed class DrivingHudTests
     [Fact]
     public void The_reset_button_puts_the_car_back_at_the_start_facing_its_way_at_rest()
     {
-        using var arena = new ArenaDrive();
+        using var arena = new ArenaDrive(drift: true);
         arena.Game.Hold(Key.Up);
         arena.Game.RunSeconds(2.5);
         arena.Game.Hold(Key.Right);
@@ -119,7 +119,7 @@ public sealed class DrivingHudTests
     [Fact]
     public void Driving_keys_never_move_a_focus_or_press_a_hud_button()
     {
-        using var arena = new ArenaDrive();
+        using var arena = new ArenaDrive(drift: true);
         var resets = arena.HudPart<CarReset>(DrivingHud.ResetButtonName);
         var camera = arena.Game.Get("Main Camera").GetComponent<VehicleCameraController>()!;
         var mode = camera.Mode;
@@ -168,7 +168,7 @@ public sealed class DrivingHudTests
     [Fact]
     public void While_the_speed_reads_the_same_and_the_pedals_rest_the_hud_draws_exactly_the_same_picture()
     {
-        using var arena = new ArenaDrive();
+        using var arena = new ArenaDrive(drift: true);
         arena.Game.Hold(Key.Up);
         arena.Game.RunSeconds(3);
         arena.Game.Release(Key.Up);

@@ -130,12 +130,14 @@ public sealed class ParkingSystemTests
         city.Frames(2);
         Assert.Equal(ParkingState.Parkable, city.Parking.State);
 
+        // One check waits at a time, however many frames the car stands parkable.
+        var pending = city.Game.Host.Tweener.Count;
         city.Seconds(0.9);
+        Assert.True(city.Game.Host.Tweener.Count - pending < 5, $"{city.Game.Host.Tweener.Count - pending} more delayed calls after 0.9 s parkable");
         Assert.Equal(0, city.Level.completedParkings);
         city.Seconds(0.2);
         Assert.Equal(1, city.Level.completedParkings);
 
-        // Every parkable frame queued its own confirmation; the later ones meet the closed gate.
         city.Seconds(2);
         Assert.Equal(1, city.Level.completedParkings);
         Assert.Single(city.Game.Log.Entries, e => e.Message == "LEVEL_COMPLETED");

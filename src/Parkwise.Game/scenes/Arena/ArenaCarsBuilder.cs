@@ -1,3 +1,4 @@
+using Parkwise.Game.FunMode;
 using Parkwise.Game.Garage;
 using Parkwise.Game.Scenes.Shared;
 using Parkwise.Platform.Objects;
@@ -8,8 +9,8 @@ namespace Parkwise.Game.Scenes.Arena;
 
 /// <summary>
 /// The waterfront's drivable cars: every catalogue car under one holder, in catalogue order and inactive, each with
-/// its skid marks and tyre smoke, a rear-view mirror camera and the fall-out respawn that puts it back at the start once it drops
-/// into the harbour.
+/// its skid marks and tyre smoke, a rear-view mirror camera, the fun levels' parking rule (off in a drift run) and the
+/// fall-out respawn that puts it back at the start once it drops into the harbour.
 /// </summary>
 public static class ArenaCarsBuilder
 {
@@ -22,9 +23,10 @@ public static class ArenaCarsBuilder
             var car = holder.Cars[i];
             car.AddComponent<SkidMarks>();
             car.AddComponent<TyreSmoke>();
-            var respawn = car.AddComponent<FallOutRespawn>();
+            var respawn = car.AddComponent<CarAltitude>();
             respawn.respawnPointY = respawnPointY;
             respawn.spawnPoint = spawn;
+            car.AddComponent<ParkingSystem_FunMode>();
             mirrors[i] = MirrorCamera.Attach(car);
         }
 

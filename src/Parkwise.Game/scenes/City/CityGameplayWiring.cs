@@ -50,7 +50,7 @@ public static class CityGameplayWiring
         WireTexts(scene, hud, menus);
     }
 
-    private static GameplaySounds AddSounds(GameObject controllerObject)
+    public static GameplaySounds AddSounds(GameObject controllerObject)
     {
         var sounds = controllerObject.AddComponent<GameplaySounds>();
         sounds.fanfare = Source(controllerObject, "Fanfare", loop: false, volume: 0.9f);

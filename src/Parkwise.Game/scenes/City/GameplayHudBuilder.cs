@@ -29,16 +29,7 @@ public static class GameplayHudBuilder
         var canvas = scene.CreateCanvas(CanvasName, 1);
         var root = canvas.GameObject;
 
-        var gear = driving.GearBox;
-        // The parking rule reads the bar's own value, so it slides freely and settles in the nearest gate when let go.
-        gear.NumberOfSteps = 0;
-        gear.GameObject.AddComponent<GearDetent>();
-        var glow = gear.GameObject.AddComponent<GearAnimation>();
-        glow.highlightedColor = new Color(1f, 0.93f, 0.55f);
-        glow.duration = 0.9f;
-        var gearHolder = gear.GameObject.Parent!;
-        BuildGearHint(gearHolder, texts);
-        var arrow = BuildGearArrow(driving.GameObject);
+        var signs = ParkingSignsBuilder.Build(root, texts, driving);
         driving.ResetButton.GameObject.SetActive(false);
 
         var pause = Round(driving.TopLeft, "PauseButton", UiArt.ButtonRoundBlue, UiArt.Icons.Pause, TopLeft, new Vector2(52f, -70f), 104f);
@@ -57,13 +48,6 @@ public static class GameplayHudBuilder
         var (counters, crashCounter, bayCounter) = BuildCounters(root);
         var (timeDisplayer, timerText) = BuildTimer(root);
 
-        var matchBetter = Sign(root, "MatchBetter", UiPalette.AccentOrange, UiArt.Icons.Warning, texts.matchBetter, out var matchBetterText);
-        var slowDown = Sign(root, "SlowDownSign", UiPalette.DangerRed, UiArt.Icons.Warning, texts.slowDown, out var slowDownText);
-        matchBetter.AddComponent<LineSign>().label = matchBetterText;
-        var canBeCompleted = Sign(root, "ParkingCanBeCompletedSign", UiPalette.SuccessGreen, UiArt.Icons.Tick, texts.canBeCompleted, out var canBeCompletedText);
-        canBeCompleted.AddComponent<GearSign>().label = canBeCompletedText;
-        AddBlinkingGlow(canBeCompleted);
-
         var (tutorial, nextButtons) = BuildTutorial(root, texts);
         var (overlay, debugger, mobileDebugger) = BuildDebugOverlay(root);
 
@@ -72,7 +56,7 @@ public static class GameplayHudBuilder
             Root = root,
             Controls = driving.GameObject,
             OnScreen = driving.Controls,
-            GearBox = gear,
+            GearBox = driving.GearBox,
             PauseButton = pause,
             CameraButton = driving.CameraButton,
             MirrorButton = mirrorButton,
@@ -83,12 +67,12 @@ public static class GameplayHudBuilder
             BayCounter = bayCounter,
             TimeDisplayer = timeDisplayer,
             TimerText = timerText,
-            MatchBetter = matchBetter,
-            MatchBetterText = matchBetterText,
-            SlowDownSign = slowDown,
-            SlowDownText = slowDownText,
-            CanBeCompletedSign = canBeCompleted,
-            Arrow = arrow,
+            MatchBetter = signs.MatchBetter,
+            MatchBetterText = signs.MatchBetterText,
+            SlowDownSign = signs.SlowDown,
+            SlowDownText = signs.SlowDownText,
+            CanBeCompletedSign = signs.CanBeCompleted,
+            Arrow = signs.Arrow,
             Tutorial = tutorial,
             TutorialNextButtons = nextButtons,
             Debugger = debugger,
@@ -96,27 +80,6 @@ public static class GameplayHudBuilder
             DebugOverlay = overlay,
             TestDriveBanner = testDrive,
         };
-    }
-
-    private static void BuildGearHint(GameObject gearHolder, Language texts)
-    {
-        // Above the gear plate, clear of the camera button.
-        var popUp = gearHolder.CreateRect("GearPopUp").Place(Top, new Vector2(-35f, 70f), new Vector2(380f, 110f)).GameObject;
-        popUp.AddComponent<GearPopUp>();
-        Plate(popUp, "Bubble", UiArt.PanelShadow, Color.White, Center, new Vector2(0f, -5f), new Vector2(408f, 138f));
-        Text(popUp, "Text", texts.gearHint, 28f, UiPalette.TextDark, Center, new Vector2(0f, 2f), new Vector2(350f, 90f));
-    }
-
-    private static GameObject BuildGearArrow(GameObject controls)
-    {
-        // The holder sits left of the gear's N; the arrow inside it bobs towards it.
-        var holder = controls.CreateRect("Arrow").Place(BottomRight, new Vector2(-335f, 590f), new Vector2(130f, 130f)).GameObject;
-        var image = Picture(holder, "GearArrow", UiArt.Icons.Arrow, UiPalette.Gold, Center, Vector2.Zero, new Vector2(110f));
-        var anim = image.GameObject.AddComponent<GearArrowAnim>();
-        anim.moveX = 26f;
-        anim.time = 0.45f;
-        anim.ease = Ease.InOutQuad;
-        return holder;
     }
 
     private static (GameObject Counters, DisplayCrash Crash, DisplayParkingLot Bays) BuildCounters(GameObject root)
@@ -145,25 +108,6 @@ public static class GameplayHudBuilder
         var text = HudText(holder, "Time", "00:00", 46f, Center, new Vector2(28f, 0f), new Vector2(160f, 70f));
         text.GameObject.AddComponent<TimeWarning>();
         return (holder, text);
-    }
-
-    private static GameObject Sign(GameObject root, string name, Color tone, Sprite icon, string text, out Label label)
-    {
-        var sign = root.CreateRect(name).Place(Top, new Vector2(0f, -318f), new Vector2(820f, 120f)).GameObject;
-        Plate(sign, "Backing", UiArt.Pill, tone.WithAlpha(0.94f), Center, Vector2.Zero, new Vector2(820f, 120f));
-        Picture(sign, "Icon", icon, Color.White, Center, new Vector2(-340f, 0f), new Vector2(80f));
-        label = HudText(sign, "Text", text, 54f, Center, new Vector2(40f, 2f), new Vector2(680f, 100f));
-        sign.AddComponent<SignPop>();
-        return sign;
-    }
-
-    private static void AddBlinkingGlow(GameObject sign)
-    {
-        var glow = sign.CreateRect("Glow").Place(Center, Vector2.Zero, new Vector2(980f, 260f)).GameObject;
-        glow.SetSiblingIndex(0);
-        glow.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        Plate(glow, "Light", UiArt.Glow, UiPalette.SuccessGreen.WithAlpha(0.8f), Center, Vector2.Zero, new Vector2(980f, 260f));
-        glow.AddComponent<Highlighter>();
     }
 
     private static (Tutorial Tutorial, List<Button> Next) BuildTutorial(GameObject root, Language texts)

@@ -62,7 +62,7 @@ public static class LevelSelectionPanel
         Button? first = null;
         for (var n = 1; n <= LevelCount; n++)
         {
-            var button = LevelButton(holder.GameObject, n, l.level);
+            var button = LevelTile(holder.GameObject, "Level" + n.ToString(CultureInfo.InvariantCulture), n, l.level, RewardOf(n));
             button.GameObject.SetActive(n <= InitiallyShown);
             first ??= button;
         }
@@ -70,17 +70,21 @@ public static class LevelSelectionPanel
         panel.firstSelected = first;
     }
 
-    private static Button LevelButton(GameObject holder, int level, string levelText)
+    /// <summary>
+    /// One level tile, as the parking and the fun levels show them: the level's name at the top, its reward at the
+    /// bottom (child 0 the reward, child 1 the name), its best between them, the lock drawn in the locked sprite.
+    /// </summary>
+    public static Button LevelTile(GameObject holder, string objectName, int level, string levelText, int reward)
     {
         var size = new Vector2(MenuArt.TileSize, MenuArt.TileSize);
-        var image = holder.CreateImage("Level" + level.ToString(CultureInfo.InvariantCulture), Color.White, MenuArt.LevelUnlocked);
+        var image = holder.CreateImage(objectName, Color.White, MenuArt.LevelUnlocked);
         image.RectTransform!.SizeDelta = size;
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.Colors = MenuWidgets.Tints(Color.White); // the locked tile is grey and shows its lock already
 
-        var reward = MenuWidgets.Outlined(MenuWidgets.Text(image.GameObject, "Reward", RewardText(RewardOf(level)), 30, UiPalette.Gold, minSize: 14), 1.5f);
-        reward.RectTransform!.SetAnchored(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(size.X - 60f, 40f), new Vector2(0.5f, 0f));
+        var rewardLabel = MenuWidgets.Outlined(MenuWidgets.Text(image.GameObject, "Reward", RewardText(reward), 30, UiPalette.Gold, minSize: 14), 1.5f);
+        rewardLabel.RectTransform!.SetAnchored(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(size.X - 60f, 40f), new Vector2(0.5f, 0f));
 
         var name = MenuWidgets.Outlined(MenuWidgets.Text(image.GameObject, "Name", levelText + " " + level.ToString(CultureInfo.InvariantCulture), 34, minSize: 12));
         name.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(size.X - 36f, 48f), new Vector2(0.5f, 1f));

@@ -9,13 +9,16 @@ namespace Parkwise.Game.Scenes.Menu;
 /// </summary>
 public sealed class LevelTileBests : Component
 {
+    /// <summary>Whose bests the tiles show: the parking levels' or the fun levels'.</summary>
+    public BestKind kind = BestKind.Parking;
+
     private bool _due = true;
 
     /// <summary>Reads every level's best and shows it on its tile.</summary>
     public void Refresh()
     {
         var bests = new LevelBests(Host.SecurePrefs, Host.Log);
-        foreach (var tile in GameObject.GetComponentsInChildren<LevelTileBest>(true)) tile.Show(bests.Of(BestKind.Parking, tile.level));
+        foreach (var tile in GameObject.GetComponentsInChildren<LevelTileBest>(true)) tile.Show(bests.Of(kind, tile.level));
         _due = false;
     }
 

@@ -40,6 +40,7 @@ public static class ModeSelectionLogic
             parkingModeInfo = cards["ParkingMode"].Info,
             driftModePrice = ModeSelectionPanel.DriftModePrice,
             funModePrice = ModeSelectionPanel.FunModePrice,
+            funLevelAmount = ctx.Content.FunLevels.Count,
         });
 
         foreach (var mode in new[] { "FreeMode", "DriftMode", "FunMode" })

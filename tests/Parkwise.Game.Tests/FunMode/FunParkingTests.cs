@@ -1,0 +1,59 @@
+using Parkwise.Game.Core;
+using Parkwise.Game.FunMode;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Tests.Driving;
+using Parkwise.Game.Tests.FunMode.Support;
+
+namespace Parkwise.Game.Tests.FunMode;
+
+/// <summary>The city's parking rule on a fun level's bay: the same signs and bay looks, reported to the fun-mode controller.</summary>
+public sealed class FunParkingTests
+{
+    [Fact]
+    public void Standing_clear_in_the_bay_with_the_gear_in_N_for_a_second_completes_the_level_once()
+    {
+        using var run = FunRun.Start(4, g => g.Secure.SetInt(ProfileKeys.FunLevelReward(4), 640));
+        run.SetGear(0.5f);
+        run.Frames(2);
+        run.PlaceInBay();
+        run.Frames(3);
+        Assert.Equal(ParkingState.Parkable, run.Parking.State);
+        Assert.Same(run.Fun.completed, run.BayTexture);
+        Assert.True(run.Fun.parkingCanBeCompletedSign!.ActiveSelf);
+
+        run.Seconds(0.85);
+        Assert.False(run.Fun.parkingCompleted);
+        run.Seconds(0.3);
+        Assert.True(run.Fun.parkingCompleted);
+        run.Seconds(2);
+        Assert.Equal(640, run.Game.Secure.GetInt(ProfileKeys.Money, 0));
+        Assert.Single(run.Game.Log.Entries, e => e.Message == "Parking completed.");
+    }
+
+    [Theory]
+    [InlineData(0f, 0.6f)] // nose over the far line (edge 2)
+    [InlineData(1.2f, 0f)] // over the right line (edge 3)
+    public void Touching_a_line_shows_park_better_and_the_amber_bay_and_logs_it_once(float right, float forward)
+    {
+        using var run = FunRun.Start(1);
+        var bay = run.Fun.currentParkingArea!;
+        run.PlaceInBay(right, bay.GetComponentsInChildren<Platform.Physics.BoxCollider>().Max(b => b.Size.Z) * 0.5f * forward);
+        run.Seconds(0.5);
+
+        Assert.True(run.Parking.isHittingAll);
+        Assert.Equal(ParkingState.ParkBetter, run.Parking.State);
+        Assert.Same(run.Fun.inProgress, run.BayTexture);
+        Assert.True(run.Fun.matchBetter!.ActiveSelf);
+        Assert.False(run.Fun.parkingCanBeCompletedSign!.ActiveSelf);
+        Assert.Single(run.Game.Log.Entries, e => e.Message == "You should park better!");
+    }
+
+    [Fact]
+    public void In_a_drift_run_the_fun_parking_rule_turns_itself_off()
+    {
+        using var arena = new ArenaDrive(drift: true);
+        var parking = arena.Car.GetComponent<ParkingSystem_FunMode>()!;
+        Assert.False(parking.Enabled);
+        Assert.Null(FunModeController.Instance);
+    }
+}
