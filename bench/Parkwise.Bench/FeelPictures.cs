@@ -53,6 +53,7 @@ public sealed class FeelPictures
             var run = new FeelPictures(app, folder);
             foreach (var level in Levels) run.Cameras(level);
             run.Crash();
+            run.BayParked();
             run.Completion();
             return 0;
         }
@@ -136,6 +137,21 @@ public sealed class FeelPictures
         Picture("crash-after");
     }
 
+    /// <summary>The first of level 19's two bays counted: its chime, light and word.</summary>
+    private void BayParked()
+    {
+        var car = Open(19);
+        var bay = Bay();
+        Place(car, bay.Transform.Position, bay.Transform.Rotation, 0f);
+        Frames(20);
+        LevelController.Instance!.gearBox!.Value = GearSelector.NeutralValue;
+        for (var i = 0; i < 240 && LevelController.Instance.completedParkings == 0; i++) Frames(1);
+        Frames(8);
+        Picture("bay-parked-0.15s");
+        Frames(30);
+        Picture("bay-parked-0.65s");
+    }
+
     private void Completion()
     {
         var car = Open(1);
@@ -161,6 +177,9 @@ public sealed class FeelPictures
     private GameObject Open(int level)
     {
         Game.PlainPrefs.SetInt("SelectedLevel", level);
+        // What the level list writes when a level is picked, and a balance like a player's after a few levels.
+        Game.SecurePrefs.SetInt(Parkwise.Game.Core.ProfileKeys.LevelCost(level), 500 + 100 * level);
+        if (Game.SecurePrefs.GetInt(Parkwise.Game.Core.ProfileKeys.Money, 0) < 1000) Game.SecurePrefs.SetInt(Parkwise.Game.Core.ProfileKeys.Money, 78200);
         Game.Scenes.LoadScene(SceneIndex.City);
         for (var i = 0; i < 600 && LevelController.Instance?.currentCar is null; i++) Frames(1);
         Frames(30);

@@ -117,7 +117,7 @@ public sealed class AdvertOverlay : IDisposable
         _pending = null;
         _current = advert;
         var catalog = _showcase.Catalog();
-        var (design, carIndex) = _rotation.Next(catalog.Count);
+        var (design, carIndex) = _rotation.Next(catalog.Count, _showcase.Owns, i => _showcase.OwnsCar(catalog, i));
         var car = design switch
         {
             AdvertDesign.Cars => catalog[carIndex],

@@ -9,8 +9,9 @@ using Parkwise.Platform.Services;
 namespace Parkwise.Desktop.Adverts;
 
 /// <summary>
-/// What a house advert can promote, read from the running game: the player's language and the garage's cars (the
-/// scene's own catalogue when one is loaded, so the player's paint shows; else the shipped one, read once).
+/// What a house advert can promote, read from the running game: the player's language, the garage's cars (the
+/// scene's own catalogue when one is loaded, so the player's paint shows; else the shipped one, read once) and what
+/// the player already has (modes unlocked, cars owned), which is never promoted.
 /// </summary>
 public sealed class GameShowcase
 {
@@ -37,6 +38,23 @@ public sealed class GameShowcase
         var index = _game.PlainPrefs.GetInt(ProfileKeys.SelectedCar);
         return catalog.Contains(index) ? catalog[index] : catalog[0];
     }
+
+    /// <summary>Whether the player already has what <paramref name="design"/> promotes: a mode unlocked (cars and paints are not modes).</summary>
+    public bool Owns(AdvertDesign design)
+    {
+        var secure = _game.SecurePrefs;
+        return design switch
+        {
+            AdvertDesign.DriftParkour => secure.HasKey(ProfileKeys.DriftModeUnlocked),
+            AdvertDesign.FunMode => secure.HasKey(ProfileKeys.FunModeUnlocked),
+            AdvertDesign.FreeMode => secure.HasKey(ProfileKeys.FreeModeUnlocked),
+            _ => false,
+        };
+    }
+
+    /// <summary>Whether the player owns the car at <paramref name="index"/> of <paramref name="catalog"/>.</summary>
+    public bool OwnsCar(CarCatalog catalog, int index) =>
+        catalog.Contains(index) && _game.SecurePrefs.GetInt(catalog[index].name, 0) == 1;
 
     private T? Find<T>() where T : class
     {

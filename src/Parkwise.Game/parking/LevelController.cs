@@ -63,12 +63,16 @@ public sealed class LevelController : Component
         currentCar.SetActive(true);
     }
 
+    /// <summary>A bay just counted: the bay, before the next is offered (the car stands in it).</summary>
+    public event Action<GameObject>? BayCounted;
+
     public void ParkingCompleted()
     {
         if (!canIncreaseParkingArea) return;
         canIncreaseParkingArea = false;
         completedParkings++;
         GetComponent<LevelRun>()?.BayParked(levelDetection?.currentParkingArea, currentCar);
+        if (levelDetection?.currentParkingArea is { } bay) BayCounted?.Invoke(bay);
         AnalyticsManager.Instance?.LevelProgressFinish(SelectedLevel);
         levelDetection?.SetTheNextParkingAreaActive();
         Host.Tweener.DelayedCall(ParkingGateSeconds, () => canIncreaseParkingArea = true, realtime: true, target: this);

@@ -196,6 +196,8 @@ public sealed class Language
     public string stillInD = "STILL IN D: SHIFT TO N";
     public string stillInR = "STILL IN R: SHIFT TO N";
     public string holdInN = "IN N: HOLD STILL…";
+    public string bayParked = "PARKED!";
+    public string perfectPark = "PERFECT PARK!";
     public string gearHint = "Stop inside the bay, then shift the gear to N";
     public string metres = "{0} m";
 

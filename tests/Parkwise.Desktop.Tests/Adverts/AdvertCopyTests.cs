@@ -52,6 +52,24 @@ public sealed class AdvertCopyTests
         Assert.Equal(Enum.GetValues<AdvertDesign>().Concat(Enum.GetValues<AdvertDesign>()).Append(AdvertDesign.Cars), shows.Select(s => s.Design));
         Assert.Equal([0, 1, 2], shows.Where(s => s.Design == AdvertDesign.Cars).Select(s => s.CarIndex));
         Assert.All(shows.Where(s => s.Design != AdvertDesign.Cars), s => Assert.Equal(-1, s.CarIndex));
-        Assert.Equal(AdvertDesign.FreeMode, new AdvertRotation().Next(carCount: 0).Design);
+        // With no car to show, the car design is passed over for the next in turn.
+        Assert.Equal(AdvertDesign.DriftParkour, new AdvertRotation().Next(carCount: 0).Design);
+    }
+
+    [Theory]
+    [InlineData(new AdvertDesign[0], new int[0])]
+    [InlineData(new[] { AdvertDesign.DriftParkour }, new[] { 0 })]
+    [InlineData(new[] { AdvertDesign.FunMode, AdvertDesign.FreeMode }, new[] { 0, 1, 3 })]
+    [InlineData(new[] { AdvertDesign.DriftParkour, AdvertDesign.FunMode, AdvertDesign.FreeMode }, new[] { 0, 1, 2, 3 })]
+    public void The_rotation_never_promotes_a_mode_or_a_car_the_player_has(AdvertDesign[] modesOwned, int[] carsOwned)
+    {
+        var rotation = new AdvertRotation();
+        var shows = Enumerable.Range(0, 40).Select(_ => rotation.Next(4, modesOwned.Contains, carsOwned.Contains)).ToArray();
+
+        Assert.DoesNotContain(shows, s => modesOwned.Contains(s.Design));
+        Assert.DoesNotContain(shows, s => s.Design == AdvertDesign.Cars && carsOwned.Contains(s.CarIndex));
+        var offered = Enum.GetValues<AdvertDesign>().Where(d => !modesOwned.Contains(d) && (d != AdvertDesign.Cars || carsOwned.Length < 4));
+        Assert.Equal(offered.Order(), shows.Select(s => s.Design).Distinct().Order()); // everything else still comes round
+        Assert.Equal(Enumerable.Range(0, 4).Except(carsOwned).Order(), shows.Where(s => s.Design == AdvertDesign.Cars).Select(s => s.CarIndex).Distinct().Order());
     }
 }

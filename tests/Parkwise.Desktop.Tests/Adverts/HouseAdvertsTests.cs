@@ -375,4 +375,31 @@ public sealed class HouseAdvertsTests
         var first = CarCatalogLoader.LoadShipped(new MemoryLog())[0].name;
         Assert.Contains($"House advert on screen: interstitial, FreeMode ({first}).", loop.Log.Lines);
     }
+
+    [Fact]
+    public void Interstitials_in_the_game_never_promote_an_unlocked_mode_or_an_owned_car()
+    {
+        using var loop = new AdvertLoop();
+        var cars = CarCatalogLoader.LoadShipped(new MemoryLog());
+        var owned = new[] { 0, 1, 2, 5 }.Select(i => cars[i].name).ToArray();
+        foreach (var name in owned) loop.Game.SecurePrefs.SetInt(name, 1);
+        loop.Game.SecurePrefs.SetInt("DriftModeUnlocked", 1);
+        loop.Game.SecurePrefs.SetInt("FreeModeUnlocked", 1);
+        for (var i = 0; i < 12; i++)
+        {
+            loop.WaitForLoads();
+            loop.Manager.ShowInterstitial();
+            loop.Step();
+            loop.Seconds(3.1);
+            loop.Tap(Key.Enter);
+            loop.Manager.RequestInterstitial();
+        }
+
+        var shown = loop.Log.Lines.Where(l => l.StartsWith("House advert on screen: interstitial", StringComparison.Ordinal)).ToList();
+        Assert.Equal(12, shown.Count);
+        Assert.DoesNotContain(shown, l => l.Contains("DriftParkour", StringComparison.Ordinal) || l.Contains("FreeMode", StringComparison.Ordinal));
+        Assert.DoesNotContain(shown, l => owned.Any(n => l.EndsWith($"Cars ({n}).", StringComparison.Ordinal)));
+        Assert.Contains(shown, l => l.Contains("Cars (", StringComparison.Ordinal));
+        Assert.Contains(shown, l => l.Contains("FunMode", StringComparison.Ordinal));
+    }
 }

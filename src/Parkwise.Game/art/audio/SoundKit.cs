@@ -32,6 +32,8 @@ public static class SoundKit
     private static readonly SoundKitEntry UnlockEntry = new(nameof(Unlock), RewardSounds.Unlock);
     private static readonly SoundKitEntry PurchaseEntry = new(nameof(Purchase), RewardSounds.Purchase);
     private static readonly SoundKitEntry CoinEntry = new(nameof(Coin), RewardSounds.Coin);
+    private static readonly SoundKitEntry ParkChimeEntry = new(nameof(ParkChime), RewardSounds.ParkChime);
+    private static readonly SoundKitEntry StarPopEntry = new(nameof(StarPop), RewardSounds.StarPop);
     private static readonly SoundKitEntry CoinCountEntry = new(nameof(CoinCount), RewardSounds.CoinCount, loops: true);
     private static readonly SoundKitEntry ClickForwardEntry = new(nameof(ClickForward), UiSounds.ClickForward);
     private static readonly SoundKitEntry ClickBackwardEntry = new(nameof(ClickBackward), UiSounds.ClickBackward);
@@ -48,7 +50,7 @@ public static class SoundKit
     private static readonly SoundKitEntry[] Entries =
     [
         DrivingMusicEntry, MenuMusicEntry, RewardFanfareEntry, CrashEntry, EngineLoopEntry, EngineStartEntry,
-        TyreSquealEntry, LevelFailedEntry, UnlockEntry, PurchaseEntry, CoinEntry, CoinCountEntry, ClickForwardEntry,
+        TyreSquealEntry, LevelFailedEntry, UnlockEntry, PurchaseEntry, CoinEntry, ParkChimeEntry, StarPopEntry, CoinCountEntry, ClickForwardEntry,
         ClickBackwardEntry, CountdownEntry, CountdownFinalEntry, SensorBeepEntry, AdvertTickEntry, ErrorEntry, BumpEntry, DoorOpenEntry,
         GearShiftEntry, HandbrakeEntry,
     ];
@@ -73,6 +75,12 @@ public static class SoundKit
     public static AudioClip Bump => BumpEntry.Clip;
 
     public static AudioClip Coin => CoinEntry.Clip;
+
+    /// <summary>A bay parked.</summary>
+    public static AudioClip ParkChime => ParkChimeEntry.Clip;
+
+    /// <summary>A star popping in on the completion panel.</summary>
+    public static AudioClip StarPop => StarPopEntry.Clip;
 
     /// <summary>Loops, twenty ticks a second, while a counter rolls up.</summary>
     public static AudioClip CoinCount => CoinCountEntry.Clip;

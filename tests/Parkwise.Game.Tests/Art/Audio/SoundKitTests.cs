@@ -29,7 +29,7 @@ public class SoundKitTests
     {
         string[] wanted =
         [
-            "ClickForward", "ClickBackward", "EngineLoop", "EngineStart", "TyreSqueal", "Crash", "Bump", "Coin",
+            "ClickForward", "ClickBackward", "EngineLoop", "EngineStart", "TyreSqueal", "Crash", "Bump", "Coin", "ParkChime", "StarPop",
             "CoinCount", "RewardFanfare", "LevelFailed", "Countdown", "CountdownFinal", "AdvertTick", "Unlock",
             "Purchase", "Error", "DoorOpen", "GearShift", "Handbrake", "MenuMusic", "DrivingMusic", "SensorBeep",
         ];

@@ -66,6 +66,38 @@ public static class RewardSounds
         return ClipFinish.OneShot("Purchase", buffer, SampleRate, 0.6f);
     }
 
+    /// <summary>A bay parked: two bright bell strokes a fifth apart (E6, B6), the second ringing out over a little shimmer.</summary>
+    public static AudioClip ParkChime()
+    {
+        var buffer = Timeline.Buffer(SampleRate, 1.1);
+        var bell = new BellSynth(SampleRate) { Ratio = 3.5, Index = 1.6, IndexDecay = 0.1, Decay = 0.4 };
+        Timeline.Play(buffer, SampleRate, bell, 0.0, 0.12, "E6", 0.75f, 501);
+        Timeline.Play(buffer, SampleRate, bell, 0.09, 0.7, "B6", 0.85f, 502);
+        Timeline.Play(buffer, SampleRate, bell, 0.09, 0.7, "E7", 0.3f, 503);
+        var noise = new NoiseSource(NoiseColor.White, 504);
+        var air = new Biquad(FilterMode.HighPass, SampleRate, 7000);
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+            buffer[i] += (float)(air.Process(noise.Next()) * Shape.Smooth(t, 0.05, 0.15) * (1 - Shape.Smooth(t, 0.15, 0.7)) * 0.05);
+        }
+
+        Mix.AddWet(buffer, new Reverb(SampleRate, 0.45), 0.3f);
+        return ClipFinish.OneShot("ParkChime", buffer, SampleRate, 0.6f);
+    }
+
+    /// <summary>A star popping in: a short glassy "ting" that jumps up a fifth; played higher for each star.</summary>
+    public static AudioClip StarPop()
+    {
+        var buffer = Timeline.Buffer(SampleRate, 0.6);
+        var bell = new BellSynth(SampleRate) { Ratio = 4, Index = 2, IndexDecay = 0.05, Decay = 0.18 };
+        Timeline.Play(buffer, SampleRate, bell, 0.0, 0.04, "A6", 0.5f, 511);
+        Timeline.Play(buffer, SampleRate, bell, 0.035, 0.3, "E7", 0.8f, 512);
+        Impact.Click(buffer, SampleRate, 0.0, 6000, 2, 0.002, 0.2f, 513);
+        Mix.AddWet(buffer, new Reverb(SampleRate, 0.3), 0.2f);
+        return ClipFinish.OneShot("StarPop", buffer, SampleRate, 0.55f);
+    }
+
     /// <summary>A chime climbing a C major arpeggio to the octave, with a breath of shimmer behind it.</summary>
     public static AudioClip Unlock()
     {
