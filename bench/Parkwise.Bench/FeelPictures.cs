@@ -52,6 +52,7 @@ public sealed class FeelPictures
             }));
             var run = new FeelPictures(app, folder);
             foreach (var level in Levels) run.Cameras(level);
+            run.KeyboardPark();
             run.Crash();
             run.BayParked();
             run.Completion();
@@ -135,6 +136,65 @@ public sealed class FeelPictures
         Picture("crash-at-once");
         Frames(10);
         Picture("crash-after");
+    }
+
+    /// <summary>
+    /// Level 1 from its start with the keys only, as a new player parks: short taps of the gas to creep up to the bay,
+    /// the brake to stop in it, one press of Q for N, and the level completes.
+    /// </summary>
+    private void KeyboardPark()
+    {
+        var car = Open(1);
+        var vehicle = car.GetComponent<VehicleController>()!;
+        var bay = Bay().Transform;
+        var taps = 0;
+        var cooldown = 0;
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            var along = Vector3.Dot(bay.Position - car.Transform.Position, car.Transform.Forward);
+            var speed = vehicle.AbsoluteSpeed;
+            if (along <= 0.25f || speed > 5.5f)
+            {
+                _held.Remove(Key.Up);
+                _held.Add(Key.Down);
+                if (along <= 0.25f && speed < 0.1f) break;
+            }
+            else
+            {
+                _held.Remove(Key.Down);
+                // A tap: a quarter of a second of gas, then let it roll, and again when it has slowed.
+                if (cooldown <= 0 && speed < 3.5f)
+                {
+                    _held.Add(Key.Up);
+                    cooldown = 40;
+                    taps++;
+                }
+
+                if (cooldown < 25) _held.Remove(Key.Up);
+                cooldown--;
+            }
+
+            Frames(1);
+            if (taps == 4 && cooldown == 30) Picture("keyboard-creeping");
+        }
+
+        _held.Clear();
+        Frames(20);
+        Picture("keyboard-stopped");
+        _held.Add(Key.Q);
+        Frames(2);
+        _held.Remove(Key.Q);
+        var completed = false;
+        for (var i = 0; i < 180 && !completed; i++)
+        {
+            Frames(1);
+            completed = UIController.Instance?.levelCompletedMenu is { ActiveSelf: true };
+        }
+
+        var offset = Vector3.Distance(car.Transform.Position with { Y = 0 }, bay.Position with { Y = 0 });
+        Console.WriteLine($"feel_keyboard_park: {(completed ? "ok" : "FAILED")} ({taps} taps, {offset:F2} m from the bay's centre)");
+        Frames(100);
+        Picture("keyboard-completed");
     }
 
     /// <summary>The first of level 19's two bays counted: its chime, light and word.</summary>
