@@ -63,6 +63,16 @@ public sealed class VehicleCameraController : Component
     /// <summary>How far from the car a frame point may be and still be framed with it.</summary>
     public float FrameReach { get; set; } = 70f;
 
+    /// <summary>
+    /// The lens of each view (vertical field of view, degrees): the high views look through a longer lens, so the
+    /// bay's lines stay square and the buildings round it lean less.
+    /// </summary>
+    public float ChaseFieldOfView { get; set; } = 60f;
+
+    public float ParkingFieldOfView { get; set; } = 50f;
+
+    public float TopDownFieldOfView { get; set; } = 40f;
+
     /// <summary>How far down the parking view looks, degrees below the horizon.</summary>
     public float ParkingPitch { get; set; } = 52f;
 
@@ -189,6 +199,19 @@ public sealed class VehicleCameraController : Component
 
     private void Follow(VehicleController car, float dt)
     {
+        if (GetComponent<Rendering.Camera>() is { } lens)
+        {
+            var fov = Mode switch
+            {
+                VehicleCameraMode.Parking => ParkingFieldOfView,
+                VehicleCameraMode.TopDown => TopDownFieldOfView,
+                _ => ChaseFieldOfView,
+            };
+            // Settles exactly, so a still view is still and its picture can be kept.
+            if (lens.FieldOfView != fov)
+                lens.FieldOfView = dt <= 0f || MathF.Abs(lens.FieldOfView - fov) < 0.05f ? fov : Damp(lens.FieldOfView, fov, 4f, dt);
+        }
+
         var t = car.Transform;
         var carPosition = t.Position;
         if (_initialised && Vector3.DistanceSquared(carPosition, _lastCarPosition) > SnapDistance * SnapDistance) _initialised = false;
@@ -299,7 +322,7 @@ public sealed class VehicleCameraController : Component
         var depth = Vector3.Dot(t.Position - position, forward);
         var least = topDown ? TopDownMinDistance : ParkingMinDistance;
         if (depth < least) position -= forward * (least - depth);
-        _framed = dt <= 0f ? position : Vector3.Lerp(_framed, position, Math.Clamp(3.5f * dt, 0f, 1f));
+        _framed = dt <= 0f || Vector3.DistanceSquared(_framed, position) < 1e-6f ? position : Vector3.Lerp(_framed, position, Math.Clamp(3.5f * dt, 0f, 1f));
         return (_framed, rotation);
     }
 
