@@ -28,6 +28,57 @@ public sealed class FunDriveTests(ITestOutputHelper output)
         Assert.Equal(300, run.Game.Secure.GetInt(ProfileKeys.Money, 0));
     }
 
+    [Theory]
+    [InlineData(17, 12)]
+    [InlineData(31, 12)]
+    [InlineData(17, 0)]
+    public void A_bay_on_a_slope_is_parked_and_the_car_holds_still_in_it(int level, int carIndex)
+    {
+        using var run = FunRun.Start(level, g => g.Plain.SetInt(ProfileKeys.SelectedCar, carIndex));
+        var bay = run.Bay.Transform;
+        // Level 31 is backed up the slope into its bay: the car starts at the foot of the slope, facing down it.
+        if (level == 31) Parkwise.Game.Scenes.Shared.CarTeleport.To(run.Car, bay.Position + bay.Forward * 9f + new Vector3(0, 0.3f, 0), bay.Rotation);
+        run.Frames(30);
+        var target = bay.Position;
+        if (level == 31)
+        {
+            run.Game.Press(Key.Q);
+            run.Frames(5);
+            run.Game.Press(Key.Q); // to R
+            run.Frames(5);
+            Assert.Equal(GearMode.Reverse, run.Vehicle.GearMode);
+        }
+
+        var driver = new ScriptedDriver(run.Game, run.Vehicle);
+        var stopped = level == 31 ? ReverseInto(run, target) : driver.StopAt(target);
+        Assert.True(stopped, $"the car stopped at {run.Car.Transform.Position}, the bay is at {target}");
+        run.Game.Press(level == 31 ? Key.E : Key.Q); // to N
+        Assert.True(run.Game.RunUntil(() => run.Fun.parkingCompleted, 2), $"no parking on the slope: {run.Parking.State}, {run.Vehicle.AbsoluteSpeed:0.00} km/h");
+        var at = run.Car.Transform.Position;
+        run.Seconds(3);
+        Assert.True(Vector3.Distance(at, run.Car.Transform.Position) < 0.05f, "the car creeps down the slope in N");
+    }
+
+    // Backing down the slope with the brake: reverse gear, no gas, the brake eased until the car stands in the bay.
+    private static bool ReverseInto(FunRun run, Vector3 target)
+    {
+        var car = run.Vehicle;
+        for (var i = 0; i < 60 * 20; i++)
+        {
+            var behind = -Vector3.Dot(target - car.Transform.Position, car.Transform.Forward);
+            var wanted = Math.Min(6f, MathF.Sqrt(2f * 1.2f * MathF.Max(0f, behind)) * 3.6f);
+            Set(run, Key.Up, behind > 0.15f && car.AbsoluteSpeed < wanted - 1f);
+            Set(run, Key.Down, behind <= 0.15f || car.AbsoluteSpeed > wanted + 1f);
+            run.Frames(1);
+            if (behind <= 0.15f && car.AbsoluteSpeed < 0.2f) break;
+        }
+
+        Set(run, Key.Up, false);
+        Set(run, Key.Down, false);
+        run.Frames(10);
+        return Vector3.Distance(car.Transform.Position, target) < 0.8f && car.AbsoluteSpeed < 0.5f;
+    }
+
     [Fact]
     public void A_new_player_buys_fun_mode_parks_level_one_and_keeps_the_reward_and_level_two_after_a_restart()
     {
