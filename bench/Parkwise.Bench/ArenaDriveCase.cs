@@ -30,6 +30,8 @@ public static class ArenaDriveCase
         });
         host.PlainPrefs.SetInt(ProfileKeys.DriftModeSelected, 1);
         host.Scenes.SceneActivated += s => DrivingRoutes.Drive(s, DrivingRoutes.DriftArea, DrivingRoutes.ArenaSpeedKmh);
+        // The boot built the scene before the mode was chosen: build it again for the mode.
+        host.Scenes.LoadScene(SceneIndex.Arena);
         return host;
     }
 
@@ -47,10 +49,8 @@ public static class ArenaDriveCase
         host.PlainPrefs.SetInt(ProfileKeys.DriftModeSelected, 0);
         host.PlainPrefs.SetInt(ProfileKeys.SelectedFunLevel, FunLevel);
         host.SecurePrefs.SetInt(ProfileKeys.FunModeLevel(FunLevel), 1);
-        host.Scenes.SceneActivated += s =>
-        {
-            if (s.BuildIndex == SceneIndex.Arena) DrivingRoutes.Drive(s, FunRoute, DrivingRoutes.ArenaSpeedKmh);
-        };
+        host.Scenes.SceneActivated += s => DrivingRoutes.Drive(s, FunRoute, DrivingRoutes.ArenaSpeedKmh);
+        host.Scenes.LoadScene(SceneIndex.Arena);
         return host;
     }
 }

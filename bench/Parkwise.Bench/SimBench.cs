@@ -27,7 +27,8 @@ public static class SimBench
         var realCity = CityDriveCase.RealSceneDrives();
         output.WriteLine($"city_source: {CityDriveCase.SourceName(realCity)}");
         Report(output, "city", CityHost(realCity));
-        Report(output, "arena", ArenaHost());
+        Report(output, "arena", ArenaHost(fun: false));
+        Report(output, "arena_fun", ArenaHost(fun: true));
         return 0;
     }
 
@@ -61,11 +62,11 @@ public static class SimBench
         return (host, clock);
     }
 
-    private static (GameHost, ManualClock) ArenaHost()
+    /// <summary>The drift run round the drift area, or a fun level on with the car driving beside it.</summary>
+    private static (GameHost, ManualClock) ArenaHost(bool fun)
     {
         var clock = new ManualClock();
-        var host = GameBoot.Start(Options(clock, SceneIndex.Arena));
-        host.Scenes.SceneActivated += s => DrivingRoutes.Drive(s, DrivingRoutes.DriftArea, DrivingRoutes.ArenaSpeedKmh);
+        var host = fun ? ArenaDriveCase.BootFun(Options(clock, SceneIndex.Arena)) : ArenaDriveCase.Boot(Options(clock, SceneIndex.Arena));
         return (host, clock);
     }
 
