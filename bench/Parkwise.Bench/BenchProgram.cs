@@ -5,6 +5,7 @@ using Parkwise.Desktop.Cli;
 using Parkwise.Desktop.Rendering;
 using Parkwise.Game.Art.Audio;
 using Parkwise.Game.Core;
+using Parkwise.Game.Drift;
 using Parkwise.Game.Rewards;
 using Parkwise.Platform.Services;
 using Parkwise.Platform.Storage;
@@ -34,6 +35,7 @@ public static class BenchProgram
         ("city_sensors_on", 2, true),
         ("arena", 3, true),
         ("arena_fun", 3, true),
+        ("arena_drift", 3, true),
     ];
 
     public static int Run(string[] args)
@@ -128,7 +130,8 @@ public static class BenchProgram
             var game = GameCases.FirstOrDefault(c => c.Name == name);
             var options = new DesktopOptions { ProfileDirectory = profile, StartScene = game.Name is null ? 0 : game.Scene, BenchFrames = frames };
             // A player reaches a scene through the menu, whose loading screen has made the game's sounds by then.
-            if (name is "city" or "city_level" or "city_sensors_off" or "city_sensors_on" or "arena" or "arena_fun") SoundKit.Preload();
+            if (name is "city" or "city_level" or "city_sensors_off" or "city_sensors_on" or "arena" or "arena_fun" or "arena_drift") SoundKit.Preload();
+            if (name == "arena_drift") ArenaDriftCase.PrepareProfile(profile);
             // "menu" is the main menu as a returning player sees it, today's daily reward taken; "menu_daily" is a
             // first visit, with the daily rewards open over it.
             if (name == "menu") MarkDailyRewardTaken(profile);
@@ -149,11 +152,20 @@ public static class BenchProgram
             if (app is null) return Usage();
             // The city and the arena drive themselves (an autopilot round a route); the synthetic city holds the gas.
             var collections = GC.CollectionCount(0);
+            var script = name switch
+            {
+                "synthetic_city" => HoldGas,
+                "arena_drift" => ArenaDriftCase.Keys(),
+                _ => null,
+            };
+            var warmup = name == "arena_drift" ? ArenaDriftCase.WarmupFrames : DesktopApp.BenchWarmupFrames;
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-            var stats = app.Bench(DesktopApp.BenchWarmupFrames, frames, name == "synthetic_city" ? HoldGas : null);
+            var stats = app.Bench(warmup, frames, script);
             // Over all threads (the software GL fills pixels on every core), warm-up frames included.
-            var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / (DesktopApp.BenchWarmupFrames + frames);
+            var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / (warmup + frames);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}_cpu_ms_per_frame: {cpuMs:F3}"));
+            if (name == "arena_drift" && DriftModeController.Instance?.carDrifter is { } drift)
+                Console.WriteLine($"{name}_score: {drift.totalDriftPoint + drift.currentDriftPoint:0}");
             foreach (var line in stats.Lines(name + "_")) Console.WriteLine(line);
             Console.WriteLine($"{name}_gc_collections: {GC.CollectionCount(0) - collections}");
             if (app.Renderer is { } r)

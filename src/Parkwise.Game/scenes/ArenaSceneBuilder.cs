@@ -11,8 +11,6 @@ namespace Parkwise.Game.Scenes;
 /// </summary>
 public static class ArenaSceneBuilder
 {
-    public const string FreeDriveName = "_FreeDrive";
-
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
         ArenaShell? shell = null;
@@ -22,13 +20,7 @@ public static class ArenaSceneBuilder
         {
             foreach (var p in FunModeBuilder.Build(shell, content, _ => { })) yield return 0.96f + p * 0.03f;
         }
-        else
-        {
-            // The drift run's own controller is not built yet: it drives freely from the drift start meanwhile.
-            var start = scene.CreateObject(FreeDriveName).AddComponent<SelectedCarSpawn>();
-            start.cars = shell.Cars;
-            start.spawnPoint = shell.DriftSpawn;
-        }
+        else DriftModeBuilder.Build(shell);
 
         ArenaShellBuilder.Finish(shell);
         yield return 1f;

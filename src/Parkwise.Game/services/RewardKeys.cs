@@ -9,5 +9,6 @@ public static class RewardKeys
     public const string X3MoreReward = "x3MoreReward";
     public const string ContinueFree = "ContinueFree";
     public const string X3MoreRewardFunMode = "x3MoreReward_FunMode";
+    public const string X3MoreRewardDriftMode = "x3MoreReward_DriftMode";
     public const string FreeReward = "FreeReward";
 }

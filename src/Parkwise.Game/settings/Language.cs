@@ -142,6 +142,11 @@ public sealed class Language
     public string watchAD = "WATCH AD";
     public string totalScore = "TOTAL SCORE:";
     public string totalMoney = "MONEY:";
+
+    /// <summary>The drift run's how-to; "{key}" and "{pad}" stand for the handbrake's key and pad button.</summary>
+    public string driftHint = "Hold the gas, turn and pull the handbrake ({key} / pad {pad}) to slide. Steer to hold the drift: the longer it lasts, the higher the multiplier!";
+    public string driftGo = "GO!";
+    public string driftTimeUp = "TIME'S UP!";
     public string introTutorial = "WELCOME TO FUN MODE! Here you can find a lot of challenging & enjoyable levels. Don't forget, levels will be harder as you complete them!";
     public string resetButtonTutorial = "If you get stuck, use this button to reset your car.";
     public string testEnded = "You have completed your test drive. You can purchase this car on Main Menu if you have enough money! :)";

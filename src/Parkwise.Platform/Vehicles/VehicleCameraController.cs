@@ -168,6 +168,10 @@ public sealed class VehicleCameraController : Component
         return t.Position + behind * distance + Vector3.UnitY * height;
     }
 
+    /// <summary>Where the chase camera looks for this car when it sits still behind it (no look-ahead).</summary>
+    public Vector3 DesiredLookAt(VehicleController car) =>
+        car.Transform.Position + Vector3.UnitY * (smoothFollowSettings.height * smoothFollowSettings.viewHeightRatio);
+
     /// <summary>Puts the camera where it wants to be at once (after a teleport or a scene start).</summary>
     public void SnapToTarget()
     {

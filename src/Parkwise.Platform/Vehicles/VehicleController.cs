@@ -44,6 +44,7 @@ public sealed class VehicleController : Component
     private const float EngineBrakingAtSpeed = 0.6f;
 
     private readonly DriftDetector _drift = new();
+    private readonly DriftKeeper _keeper = new();
     private Func<Collider, bool>? _groundFilter;
     private VehicleInput _input = new();
     private float _steerAngle;
@@ -211,6 +212,9 @@ public sealed class VehicleController : Component
 
     public DriftDetector DriftDetector => _drift;
 
+    /// <summary>How the drift preset holds a slide.</summary>
+    public DriftKeeper DriftKeeper => _keeper;
+
     public bool EngineRunning { get; private set; }
 
     /// <summary>The car takes no driving input and holds still (the garage, the end of a drift run).</summary>
@@ -324,6 +328,9 @@ public sealed class VehicleController : Component
             // Counter-steer towards the direction of travel so a slide can be held instead of spinning.
             var sideways = Vector3.Dot(s.Velocity, s.Right);
             var bodySlip = MathF.Atan2(sideways, s.ForwardSpeed) * (180f / MathF.PI);
+            // While a slide is held, steering against it opens the slide rather than snapping the car into one the
+            // other way: a full key's worth of counter-steer is a measured one.
+            if (_keeper.MeasuresCounterSteer && s.Input.Steer * -MathF.Sign(bodySlip) < 0f) target *= _keeper.CounterSteerShare;
             target = Math.Clamp(target + bodySlip * DriftSteerAssist, -MaxSteerAngle, MaxSteerAngle);
         }
 
@@ -725,11 +732,14 @@ public sealed class VehicleController : Component
             rb.AddTorque(-s.Up * (yaw * YawStability * s.Mass * fade));
         }
 
+        if (IsGrounded && s.Drift) _keeper.Apply(this, s);
+        else _keeper.Reset();
+
         if (IsGrounded && s.Drift && s.ForwardSpeed > 3f)
         {
             // Past a big slide angle the drift preset damps the rotation, so an over-eager slide does not spin round.
             var bodySlip = MathF.Abs(MathF.Atan2(Vector3.Dot(s.Velocity, s.Right), s.ForwardSpeed)) * (180f / MathF.PI);
-            var beyond = Math.Clamp((bodySlip - 25f) / 20f, 0f, 1f);
+            var beyond = Math.Clamp((bodySlip - 40f) / 15f, 0f, 1f);
             var yaw = Vector3.Dot(rb.AngularVelocity, s.Up);
             if (beyond > 0f) rb.AddTorque(-s.Up * (yaw * 2.5f * s.Mass * beyond));
         }

@@ -13,17 +13,12 @@ public class WalkthroughSmokeTests
     public void A_new_player_gets_from_the_first_daily_reward_to_a_continued_level_two() =>
         Walk("walkthrough", "walkthrough_continued_with_crashes_reset: ok", pictures: 15);
 
-    /// <summary>Level 1 to open the modes, drift bought and entered, the waterfront paused, its settings, and back to the menu.</summary>
-    [SkippableFact]
-    public void A_new_player_buys_drift_and_finds_the_waterfront_playable_from_pause_to_the_main_menu() =>
-        Walk("walkthrough-drift", "walkthrough_arena_main_menu: ok", pictures: 8);
-
     /// <summary>Fun mode bought, its list, level 1 with its guide parked, the triple reward collected, next level, into the harbour and back, pause and the main menu.</summary>
     [SkippableFact]
     public void A_new_player_buys_fun_mode_and_plays_its_first_levels_to_the_main_menu() =>
         Walk("walkthrough-fun", "walkthrough_arena_main_menu: ok", pictures: 16);
 
-    private static void Walk(string verb, string lastStep, int pictures)
+    internal static void Walk(string verb, string lastStep, int pictures)
     {
         Skip.If(DesktopProcess.NoWindowReason is not null, DesktopProcess.NoWindowReason);
         using var folder = new TempFolder();

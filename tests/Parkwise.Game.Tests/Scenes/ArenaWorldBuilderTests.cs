@@ -37,14 +37,17 @@ public sealed class ArenaWorldBuilderTests : IClassFixture<ArenaFixture>
     }
 
     [Fact]
-    public void Drift_obstacles_are_tagged_with_colliders_and_some_cones_are_loose()
+    public void Drift_obstacles_are_tagged_with_colliders_and_every_cone_is_loose()
     {
         var obstacles = SceneScan.All(_arena.Scene).Where(o => o.Tag == WorldTags.Obstacle).ToList();
         Assert.True(obstacles.Count > 40);
         Assert.All(obstacles, o => Assert.True(WorldBodies.TryGetBox(o, out _, out _, out var trigger) && !trigger, o.Name));
         var loose = obstacles.Where(o => o.GetComponent<Rigidbody>() is not null).ToList();
-        Assert.InRange(loose.Count, 4, obstacles.Count / 3);
+        // A slide that clips a cone knocks it away; pillars, barrels and barriers stand.
+        Assert.True(loose.Count >= 40, $"{loose.Count} loose cones");
+        Assert.All(loose, o => Assert.Equal("Loose Cone", o.Name));
         Assert.All(loose, o => Assert.False(o.IsStatic));
+        Assert.True(obstacles.Count - loose.Count > 10, "solid obstacles");
         Assert.All(SceneScan.All(_arena.Scene).Where(o => o.Tag == WorldTags.CityObject),
             o => Assert.True(WorldBodies.TryGetBox(o, out _, out _, out _), o.Name));
         Assert.Empty(SceneScan.Blocking(_arena.Solids, OrientedBox.Car(Map.DriftSpawn)));

@@ -28,7 +28,8 @@ public sealed class SteeringChoiceTests
         var game = arena.Game;
         Assert.Equal(driftModeSelected == 1, game.Log.Entries.Any(e => e.Message == "CONTROL 2"));
 
-        Assert.True(game.Tap("PauseButton"));
+        // Escape pauses in every mode, also while a drift run's intro plays (the pause button waits for the controls).
+        game.Press(Key.Escape);
         Assert.True(game.Tap("SettingsButton"));
         Assert.True(game.Tap("ControlsTab"));
         Assert.True(game.Tap("TiltButton"));

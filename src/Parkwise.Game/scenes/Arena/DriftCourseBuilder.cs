@@ -8,13 +8,16 @@ using Parkwise.Platform.Rendering;
 namespace Parkwise.Game.Scenes.Arena;
 
 /// <summary>
-/// The drift area: painted skid-pad circles round concrete pillars, cone slaloms, barrel groups and barrier
-/// chicanes, all tagged "Obstacle". A ring of light cones is loose and can be knocked about.
+/// The drift area: skid pads round concrete pillars (the big one in the middle, a smaller one either side), each
+/// painted with an inner and an outer circle and ringed by light cones, a cone slalom, barrel groups and barrier
+/// chicanes, all tagged "Obstacle". The cones are loose: a slide that clips one knocks it flying instead of
+/// stopping dead against it.
 /// </summary>
 internal sealed class DriftCourseBuilder
 {
     private const float PaintLift = 0.012f;
-    private static readonly Vector2[] Pillars = [new(-85f, -40f), new(-55f, -25f), new(-22f, -8f)];
+
+    private static IReadOnlyList<DriftPad> Pads => DriftPad.All;
     private readonly WorldAssembler _world;
     private readonly ArenaMap _map;
     private Mesh? _coneMesh;
@@ -36,10 +39,10 @@ internal sealed class DriftCourseBuilder
                      (a.Min, new Vector2(a.Max.X, a.Min.Y)), (new Vector2(a.Max.X, a.Min.Y), a.Max), (a.Max, new Vector2(a.Min.X, a.Max.Y)), (new Vector2(a.Min.X, a.Max.Y), a.Min),
                  })
             ShapeKit.Stripe(mb, p, q, 0.3f, PaintLift, WorldPalette.PaintYellow);
-        foreach (var c in Pillars)
+        foreach (var pad in Pads)
         {
-            Circle(mb, c, 9f, 0.35f, WorldPalette.Paint);
-            Circle(mb, c, 15f, 0.25f, WorldPalette.PaintYellow);
+            Circle(mb, pad.Centre, pad.Inner, 0.35f, WorldPalette.Paint);
+            Circle(mb, pad.Centre, pad.Outer, 0.25f, WorldPalette.PaintYellow);
         }
 
         // Start box.
@@ -51,26 +54,27 @@ internal sealed class DriftCourseBuilder
 
     public void Obstacles()
     {
-        foreach (var c in Pillars)
+        foreach (var pad in Pads)
         {
+            var c = pad.Centre;
             var foot = new Vector3(c.X, 0, c.Y);
             var mb = _world.Solid(foot);
             ShapeKit.Frustum(mb, foot, 0.9f, 0.8f, 3.2f, 8, WorldPalette.Concrete, Matrix4x4.Identity);
             ShapeKit.Frustum(mb, foot + new Vector3(0, 0.6f, 0), 0.92f, 0.9f, 0.5f, 8, WorldPalette.SignalRed, Matrix4x4.Identity, topCap: false);
             ShapeKit.Frustum(mb, foot + new Vector3(0, 1.6f, 0), 0.88f, 0.86f, 0.5f, 8, Color.White, Matrix4x4.Identity, topCap: false);
             _world.Box("Obstacles", foot + new Vector3(0, 1.6f, 0), new Vector3(1.7f, 3.2f, 1.7f), tag: WorldTags.Obstacle);
-            // A ring of fixed cones marks the outer circle.
-            for (var k = 0; k < 10; k++)
+            // A ring of cones just outside the outer circle; offset half a step, so a gap faces the start lane.
+            for (var k = 0; k < pad.ConeCount; k++)
             {
-                var ang = k * MathF.Tau / 10;
-                StaticCone(new Vector3(c.X + MathF.Cos(ang) * 15.6f, 0, c.Y + MathF.Sin(ang) * 15.6f));
+                var ang = (k + 0.5f) * MathF.Tau / pad.ConeCount;
+                LooseCone(new Vector3(c.X + MathF.Cos(ang) * pad.Cones, 0, c.Y + MathF.Sin(ang) * pad.Cones));
             }
         }
 
         // Slalom across the middle, leaving the start lane clear.
         for (var x = -100f; x <= -10f; x += 9f)
             if (MathF.Abs(x - _map.DriftSpawn.Position.X) > 6f)
-                StaticCone(new Vector3(x, 0, 8f));
+                LooseCone(new Vector3(x, 0, 8f));
 
         var rng = new Random(77);
         foreach (var g in new[] { new Vector2(-102f, -54f), new Vector2(-10f, -54f), new Vector2(-102f, 20f), new Vector2(-8f, 18f) })
@@ -87,8 +91,9 @@ internal sealed class DriftCourseBuilder
         Barrier(new Vector3(-28f, 0, a.Min.Y + 1f), -90f, 40f);
         Barrier(new Vector3(a.Max.X + 2f, 0, -40f), 0f, 36f);
         Barrier(new Vector3(a.Max.X + 2f, 0, 10f), 0f, 28f);
-        Barrier(new Vector3(-60f, 0, -48f), 30f, 10f);
-        Barrier(new Vector3(-42f, 0, -52f), -30f, 10f);
+        // A chicane south of the big pad, clear of its cones.
+        Barrier(new Vector3(-62f, 0, -52f), 30f, 8f);
+        Barrier(new Vector3(-46f, 0, -55f), -30f, 8f);
 
         // A loose ring of light cones to scatter.
         var ring = new Vector2(-80f, 14f);
@@ -108,12 +113,6 @@ internal sealed class DriftCourseBuilder
             var a1 = (k + 0.8f) * MathF.Tau / n;
             ShapeKit.Stripe(mb, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r, width, PaintLift, color);
         }
-    }
-
-    private void StaticCone(Vector3 foot)
-    {
-        ConeShape.Add(_world.Solid(foot), foot);
-        _world.Box("Obstacles", foot + new Vector3(0, ConeShape.Size.Y * 0.5f, 0), ConeShape.Size, tag: WorldTags.Obstacle);
     }
 
     private void LooseCone(Vector3 foot)

@@ -320,7 +320,7 @@ public static class GameplayMenusBuilder
         (highlight.ring, highlight.hoverScale, highlight.focusScale) = (ring, 1.03f, 1.06f);
     }
 
-    private static RectTransform Card(GameObject menu, string name, Vector2 size, Vector2 at)
+    public static RectTransform Card(GameObject menu, string name, Vector2 size, Vector2 at)
     {
         var card = menu.CreateRect(name).Place(Center, at, size);
         // The shadow sits mostly below the face: shift the sprite so the face, not the sprite, is centred.
@@ -330,7 +330,7 @@ public static class GameplayMenusBuilder
         return card;
     }
 
-    private static RectTransform Ribbon(GameObject menu, string name, Sprite sprite, string text, Vector2 size, Sprite badge)
+    public static RectTransform Ribbon(GameObject menu, string name, Sprite sprite, string text, Vector2 size, Sprite badge)
     {
         var ribbon = menu.CreateRect(name).Place(Center, HeaderStart, size);
         var title = Text(ribbon.GameObject, "Title", text, 58f, UiPalette.TextLight, Center, new Vector2(0f, 6f), new Vector2(size.X - 260f, size.Y - 40f));
