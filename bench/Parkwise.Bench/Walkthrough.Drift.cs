@@ -2,7 +2,6 @@ using Parkwise.Desktop.Adverts;
 using Parkwise.Game.Core;
 using Parkwise.Game.Hosting;
 using Parkwise.Game.Drift;
-using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes;
 using Parkwise.Game.Scenes.Menu;
 using Parkwise.Platform.Input;
@@ -11,22 +10,26 @@ using Parkwise.Platform.Vehicles;
 namespace Parkwise.Bench;
 
 /// <summary>
-/// The drift flow in the real window, from a fresh profile: the first daily reward and level 1 (a first visit opens
-/// only the beginner levels), DRIVE, buy drift &amp; parkour, the intro, a whole run drifted with the keys, the results,
-/// the payout tripled by a rewarded advert, play again; Escape pauses, the settings open from the pause panel,
-/// Escape backs out and resumes; Escape again and the main menu. A picture per step. The run's clock is cut to
-/// 45 s to keep the window test short.
+/// The drift flow in the real window, from a fresh profile: the first daily reward, then the game started again (a
+/// first visit of the menu opens only the beginner levels), DRIVE, buy drift &amp; parkour, the intro, a run drifted
+/// with the keys to its end, the results (the rest shown at once with Enter), the payout tripled by a rewarded
+/// advert, play again (its intro cut short); Escape pauses, the settings open from the pause panel, Escape backs out
+/// and resumes; Escape again and the main menu. A picture per step. The run's clock is cut to 30 s to keep the
+/// window test short.
 /// </summary>
 public sealed partial class Walkthrough
 {
     /// <summary>The walkthrough's run length in seconds.</summary>
-    private const int WalkthroughRunSeconds = 45;
+    private const int WalkthroughRunSeconds = 30;
 
-    public static int RunDrift(string folder) => Run(folder, run => run.PlayDrift());
+    public static int RunDrift(string folder) => Run(folder, run => run.FirstVisit(), run => run.PlayDrift());
 
     private void PlayDrift()
     {
-        if (!FirstVisit() || !FirstLevelAndBack()) return;
+        // The game started again after a first visit (whose menu opens only the beginner levels): all modes are open.
+        if (!Check("second_session", Until(() => MenuReadiness.IsInteractive(Game), 60 * 30))) return;
+        Frames(30);
+        Picture("menu-second-session");
         if (!Check("drive_button", Click("DriveButton"))) return;
         Frames(40);
         var cash = Game.SecurePrefs.GetInt(ProfileKeys.Money, 0);
@@ -89,9 +92,10 @@ public sealed partial class Walkthrough
         if (!Check("drift_clock_ran_out", controller.isGameOver && ui.levelCompletedMenu is { ActiveSelf: true })) return false;
         Check("drift_payout_stored", ui.finalMoney > 0 && Game.SecurePrefs.GetInt(ProfileKeys.Money, 0) == money + ui.finalMoney);
         Check("drift_high_score_stored", Game.SecurePrefs.GetInt(ProfileKeys.HighScore, 0) == ui.finalScore);
-        Frames(90);
+        Frames(150);
         Picture("drift-results-revealing");
-        if (!Check("drift_results", Until(() => ui.RevealDone, 60 * 15))) return false;
+        Press(Key.Enter);
+        if (!Check("drift_results", Until(() => ui.RevealDone, 60 * 2))) return false;
         Frames(30);
         Picture("drift-results");
         Check("drift_stars", ui.Stars >= 1 && ui.starImages.Length == 3);
@@ -110,37 +114,8 @@ public sealed partial class Walkthrough
                 && d != controller, 1800))) return false;
         Frames(60);
         Picture("drift-again");
-        return Check("drift_again_started", Until(() => DriftModeController.Instance!.timerStarted, 60 * 12));
-    }
-
-    /// <summary>
-    /// A first visit of the menu leads to the beginner levels only: level 1 parked, and back to the menu, where the
-    /// other modes are open.
-    /// </summary>
-    private bool FirstLevelAndBack()
-    {
-        Frames(30);
-        if (!Check("first_level", Click("DriveButton") && Frames2(40) && Click("ParkingModeButton") && Frames2(40) && Click("BeginnerModeButton")
-                && Frames2(40) && Click("Level1") && Until(() => LevelController.Instance?.currentCar is not null, 600))) return false;
-        Frames(60);
-        Click("Next");
-        Frames(20);
-        var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
-        var bay = LevelController.Instance.levels!.GetComponent<LevelDetection>()!.currentParkingArea!.Transform.Position;
-        if (!Check("first_level_parked", StopAt(car, bay))) return false;
-        Press(Key.Q);
-        if (!Check("first_level_completed", Until(() => UIController.Instance?.levelCompletedMenu is { ActiveSelf: true }, 180))) return false;
-        Frames(150);
-        if (!Check("menu_again", Click("MainMenuButton") && Until(() => AdvertClosed() && MenuReadiness.IsInteractive(Game), 1800))) return false;
-        Frames(30);
-        Picture("menu-second-visit");
-        return true;
-    }
-
-    private bool Frames2(int count)
-    {
-        Frames(count);
-        return true;
+        Press(Key.Enter);
+        return Check("drift_again_started", Until(() => DriftModeController.Instance!.timerStarted, 60 * 4));
     }
 
     /// <summary>Escape pauses; the settings from the pause panel; Escape closes them and resumes; Escape and the main menu.</summary>

@@ -41,7 +41,8 @@ public static class DriftHudBuilder
         var current = root.CreateRect(CurrentDisplayerName).Place(Top, new Vector2(0f, -232f), new Vector2(620f, 150f)).GameObject;
         var points = HudText(current, "CurrentPoints", "00", 84f, Center, new Vector2(-115f, 12f), new Vector2(380f, 110f), TextAnchor.MiddleRight);
         points.Color = Color.Hex("#FFF6D6");
-        var badge = current.CreateRect("Multiplier").Place(Center, new Vector2(185f, 12f), new Vector2(170f, 100f));
+        // Pinned at its left edge, so its jump at a new step grows away from the points.
+        var badge = current.CreateRect("Multiplier").SetAnchored(Center, new Vector2(100f, 12f), new Vector2(170f, 100f), new Vector2(0f, 0.5f));
         var backing = Plate(badge.GameObject, "Backing", UiArt.Pill, Color.White.WithAlpha(0.28f), Center, Vector2.Zero, new Vector2(170f, 100f));
         var multiplier = HudText(badge.GameObject, "Step", DriftStep.X1.Label, 64f, Center, new Vector2(0f, 2f), new Vector2(160f, 90f));
         var track = Plate(current, "StepTrack", UiArt.Pill, UiPalette.PanelDarker.WithAlpha(0.8f), Center, new Vector2(0f, -62f), new Vector2(StepBarWidth + 12f, 20f));
