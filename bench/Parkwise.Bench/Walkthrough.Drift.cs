@@ -10,8 +10,8 @@ using Parkwise.Platform.Vehicles;
 namespace Parkwise.Bench;
 
 /// <summary>
-/// The drift flow in the real window, from a fresh profile: the first daily reward, then the game started again (a
-/// first visit of the menu opens only the beginner levels), DRIVE, buy drift &amp; parkour, the intro, a run drifted
+/// The drift flow in the real window, from a fresh profile: the first daily reward, then the game started over from
+/// its splash screen (a first visit of the menu opens only the beginner levels), DRIVE, buy drift &amp; parkour, the intro, a run drifted
 /// with the keys to its end, the results (the rest shown at once with Enter), the payout tripled by a rewarded
 /// advert, play again (its intro cut short); Escape pauses, the settings open from the pause panel, Escape backs out
 /// and resumes; Escape again and the main menu. A picture per step. The run's clock is cut to 30 s to keep the
@@ -22,12 +22,15 @@ public sealed partial class Walkthrough
     /// <summary>The walkthrough's run length in seconds.</summary>
     private const int WalkthroughRunSeconds = 30;
 
-    public static int RunDrift(string folder) => Run(folder, run => run.FirstVisit(), run => run.PlayDrift());
+    public static int RunDrift(string folder) => Run(folder, run => run.PlayDrift());
 
     private void PlayDrift()
     {
-        // The game started again after a first visit (whose menu opens only the beginner levels): all modes are open.
-        if (!Check("second_session", Until(() => MenuReadiness.IsInteractive(Game), 60 * 30))) return;
+        if (!FirstVisit()) return;
+        // The game started again after a first visit (whose menu opens only the beginner levels): every mode is open.
+        // It starts over from its splash screen, as it does after a change of language.
+        Game.Scenes.LoadScene(SceneIndex.Splash);
+        if (!Check("second_session", Until(() => Game.Scenes.ActiveScene?.BuildIndex == SceneIndex.Menu && MenuReadiness.IsInteractive(Game), 60 * 30))) return;
         Frames(30);
         Picture("menu-second-session");
         if (!Check("drive_button", Click("DriveButton"))) return;

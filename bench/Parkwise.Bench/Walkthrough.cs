@@ -46,9 +46,7 @@ public sealed partial class Walkthrough
         else run.Play();
     });
 
-    /// <summary>Plays <paramref name="sessions"/> one after another on one fresh profile, each in a newly started game
-    /// (a player quitting and coming back), until one fails.</summary>
-    private static int Run(string folder, params Action<Walkthrough>[] sessions)
+    private static int Run(string folder, Action<Walkthrough> play)
     {
         Directory.CreateDirectory(folder);
         var profile = Directory.CreateTempSubdirectory("parkwise-walkthrough-").FullName;
@@ -57,18 +55,11 @@ public sealed partial class Walkthrough
             // A stepped clock (one 60th of a second a frame) as in the benchmarks, and the game's own date service:
             // a first visit opens on the daily rewards.
             var options = new DesktopOptions { ProfileDirectory = profile, BenchFrames = 0 };
-            var (failures, pictures) = (0, 0);
-            foreach (var play in sessions)
-            {
-                using var app = DesktopApp.Open(options, TextWriter.Null);
-                var run = new Walkthrough(app, folder) { _pictures = pictures };
-                play(run);
-                (failures, pictures) = (failures + run._failures, run._pictures);
-                if (failures > 0) break;
-            }
-
-            Console.WriteLine($"walkthrough_failures: {failures}");
-            return failures == 0 ? 0 : 1;
+            using var app = DesktopApp.Open(options, TextWriter.Null);
+            var run = new Walkthrough(app, folder);
+            play(run);
+            Console.WriteLine($"walkthrough_failures: {run._failures}");
+            return run._failures == 0 ? 0 : 1;
         }
         finally
         {

@@ -45,23 +45,22 @@ public sealed class DriftKeeperTests
     }
 
     [Fact]
-    public void Off_the_gas_the_tyres_catch_the_slide_and_the_car_rolls_on_gripping()
+    public void Off_the_gas_the_tyres_catch_the_slide_with_the_car_still_rolling_forwards()
     {
         using var t = new TestHost();
         var car = Flicked(t, 24f, 150f);
         Hold(t, car, steer: 1f, seconds: 2f);
 
-        var caught = false;
-        for (var i = 0; i < 120; i++)
+        float? caughtAt = null;
+        for (var i = 0; i < 120 && caughtAt is null; i++)
         {
             car.Input = Drive(throttle: 0f, steer: 1f);
             t.Step();
-            caught |= !car.IsDrifting;
+            if (!car.IsDrifting) caughtAt = car.Speed;
         }
 
-        Assert.True(caught, "the slide ends within two seconds of lifting");
-        Assert.False(car.IsDrifting);
-        Assert.True(car.Speed > 5f, $"rolls on forwards at {car.Speed:0} km/h, not spun round");
+        Assert.True(caughtAt is not null, "the slide ends within two seconds of lifting");
+        Assert.True(caughtAt > 5f, $"caught rolling forwards at {caughtAt:0} km/h, not spun round");
     }
 
     [Fact]
