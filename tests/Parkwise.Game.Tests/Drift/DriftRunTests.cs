@@ -50,6 +50,17 @@ public sealed class DriftRunTests
     }
 
     [Fact]
+    public void The_intro_tells_how_to_drift_with_the_handbrake_as_the_player_has_it_bound()
+    {
+        using var run = new DriftRun(prefs: g => g.Host.Input.Bindings.Set(InputAction.Handbrake, BindingDevice.Keyboard, 0, InputBinding.Of(Key.LeftShift)));
+        var hint = run.Game.Get(DriftIntroBuilder.CardName).FindDescendant("Hint")!.GetComponent<Platform.UI.Label>()!.Text;
+        var texts = Game.Settings.LanguageManager.Current;
+
+        Assert.Contains(texts.keyLeftShift + " / pad A", hint);
+        Assert.DoesNotContain("{key}", hint);
+    }
+
+    [Fact]
     public void The_run_lasts_its_time_from_its_own_start_however_long_the_intro_took_and_a_pause_holds_the_clock()
     {
         using var run = new DriftRun();

@@ -3,6 +3,7 @@ using Parkwise.Game.Art.UI;
 using Parkwise.Game.Core;
 using Parkwise.Game.Drift;
 using Parkwise.Game.Settings;
+using Parkwise.Platform.Input;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
@@ -46,7 +47,7 @@ public static class DriftIntroBuilder
         Picture(card, "Icon", UiArt.Icons.SteeringWheel, UiPalette.AccentOrange, Center, new Vector2(-540f, 40f), new Vector2(110f));
         var title = HudText(card, "Title", texts.parkourMode, 56f, Center, new Vector2(60f, 72f), new Vector2(1060f, 76f), TextAnchor.MiddleLeft);
         title.Color = UiPalette.Gold;
-        var hint = Text(card, "Hint", HintText(texts), 30f, UiPalette.TextLight, Center, new Vector2(60f, -10f), new Vector2(1060f, 96f), TextAnchor.UpperLeft, bold: false);
+        var hint = Text(card, "Hint", HintText(texts, scene.Host.Input.Bindings), 30f, UiPalette.TextLight, Center, new Vector2(60f, -10f), new Vector2(1060f, 96f), TextAnchor.UpperLeft, bold: false);
         var best = HudText(card, "Best", texts.highScore + ": " + NumberFormat.Grouped(highScore, scene.Host.Device.Culture),
             30f, Center, new Vector2(60f, -86f), new Vector2(1060f, 50f), TextAnchor.MiddleLeft);
 
@@ -57,7 +58,11 @@ public static class DriftIntroBuilder
         return new DriftIntroParts(cinematic, card, title, hint, best, go, goText);
     }
 
-    /// <summary>The how-to with the handbrake's own key and pad button in it.</summary>
-    public static string HintText(Language texts) =>
-        texts.driftHint.Replace("{key}", texts.keysHandbrake, StringComparison.Ordinal).Replace("{pad}", texts.padHandbrake, StringComparison.Ordinal);
+    /// <summary>The how-to with the handbrake's key and pad button in it, as the player has them bound.</summary>
+    public static string HintText(Language texts, InputBindings bindings)
+    {
+        var key = KeyNames.Of(bindings.Get(InputAction.Handbrake, BindingDevice.Keyboard, 0), texts);
+        var pad = KeyNames.Of(bindings.Get(InputAction.Handbrake, BindingDevice.Gamepad, 0), texts);
+        return texts.driftHint.Replace("{key}", key, StringComparison.Ordinal).Replace("{pad}", pad, StringComparison.Ordinal);
+    }
 }
