@@ -11,7 +11,7 @@ namespace Parkwise.Game.Tests.Driving;
 
 /// <summary>
 /// The real waterfront scene, headless, with the selected car: on the first fun level's start, or with
-/// <c>drift</c> on the drift start; and helpers to drive it.
+/// <c>drift</c> on the drift start once the run's intro is over (cut short with Enter); and helpers to drive it.
 /// </summary>
 internal sealed class ArenaDrive : IDisposable
 {
@@ -23,6 +23,10 @@ internal sealed class ArenaDrive : IDisposable
         prefs?.Invoke(Game);
         Game.LoadScene(SceneIndex.Arena);
         Game.RunFrames(30);
+        if (!drift) return;
+        Game.Press(Key.Enter);
+        if (!Game.RunUntil(() => Parkwise.Game.Drift.DriftModeController.Instance is { timerStarted: true }, 5))
+            throw new InvalidOperationException("The drift run did not start.");
     }
 
     public HeadlessGame Game { get; }

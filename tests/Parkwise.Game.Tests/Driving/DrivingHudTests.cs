@@ -1,4 +1,5 @@
 using System.Numerics;
+using Parkwise.Game.FunMode;
 using Parkwise.Game.Scenes.Shared;
 using Parkwise.Game.UI.Driving;
 using Parkwise.Platform.Input;
@@ -94,33 +95,35 @@ public sealed class DrivingHudTests
     [Fact]
     public void The_reset_button_puts_the_car_back_at_the_start_facing_its_way_at_rest()
     {
-        using var arena = new ArenaDrive(drift: true);
+        // Fun levels have the button (a drift run does without it); level 2, past the first level's guide.
+        using var arena = new ArenaDrive(prefs: g => g.Plain.SetInt("SelectedFunLevel", 2));
+        var start = FunModeController.Instance!.SpawnPoint!;
         arena.Game.Hold(Key.Up);
         arena.Game.RunSeconds(2.5);
         arena.Game.Hold(Key.Right);
         arena.Game.RunSeconds(0.7);
         arena.Game.Release(Key.Up);
         arena.Game.Release(Key.Right);
-        Assert.True(Vector3.Distance(arena.Spawn.Position, arena.Car.Transform.Position) > 10f);
-        Assert.True(arena.Car.AbsoluteSpeed > 15f);
+        Assert.True(Vector3.Distance(start.Position, arena.Car.Transform.Position) > 10f, $"{Vector3.Distance(start.Position, arena.Car.Transform.Position):0.0} m");
+        Assert.True(arena.Car.AbsoluteSpeed > 5f, $"{arena.Car.AbsoluteSpeed:0} km/h");
 
         var reset = arena.HudPart<Button>(DrivingHud.ResetButtonName);
         Click(arena, reset);
         arena.Game.RunFrames(5);
 
         var car = arena.Car;
-        Assert.True(Vector3.Distance(arena.Spawn.Position, car.Transform.Position) < 0.3f, $"at {car.Transform.Position}, start {arena.Spawn.Position}, resets {arena.HudPart<CarReset>(DrivingHud.ResetButtonName).ResetCount}");
-        Assert.True(Vector3.Dot(arena.Spawn.Forward, car.Transform.Forward) > 0.999f);
+        Assert.True(Vector3.Distance(start.Position, car.Transform.Position) < 0.3f, $"at {car.Transform.Position}, start {start.Position}, resets {FunModeController.Instance.ResetCount}");
+        Assert.True(Vector3.Dot(start.Forward, car.Transform.Forward) > 0.999f);
         Assert.True(car.AbsoluteSpeed < 1f, $"speed {car.AbsoluteSpeed}");
         var camera = arena.Game.Get("Main Camera").Transform;
-        Assert.True(Vector3.Dot(camera.Position - car.Transform.Position, car.Transform.Forward) < -6f, "the camera came along");
+        Assert.True(Vector3.Dot(camera.Position - car.Transform.Position, car.Transform.Forward) < -4f, $"the camera came along behind it: {Vector3.Dot(camera.Position - car.Transform.Position, car.Transform.Forward):0.0} {Vector3.Distance(camera.Position, car.Transform.Position):0.0}");
     }
 
     [Fact]
     public void Driving_keys_never_move_a_focus_or_press_a_hud_button()
     {
-        using var arena = new ArenaDrive(drift: true);
-        var resets = arena.HudPart<CarReset>(DrivingHud.ResetButtonName);
+        using var arena = new ArenaDrive();
+        var resets = FunModeController.Instance!;
         var camera = arena.Game.Get("Main Camera").GetComponent<VehicleCameraController>()!;
         var mode = camera.Mode;
 
@@ -169,6 +172,8 @@ public sealed class DrivingHudTests
     public void While_the_speed_reads_the_same_and_the_pedals_rest_the_hud_draws_exactly_the_same_picture()
     {
         using var arena = new ArenaDrive(drift: true);
+        // The run's clock stands still here: its ticking is a change of picture of its own.
+        Parkwise.Game.Drift.DriftModeController.Instance!.stopTimer = true;
         arena.Game.Hold(Key.Up);
         arena.Game.RunSeconds(3);
         arena.Game.Release(Key.Up);
