@@ -10,14 +10,14 @@ using Parkwise.Game.Rewards;
 using Parkwise.Platform.Services;
 using Parkwise.Platform.Storage;
 using Parkwise.Platform.Input;
-using Raylib_cs;
 
 namespace Parkwise.Bench;
 
 /// <summary>
-/// Benchmarks. "frame": frame times of an empty raylib frame and of the game's scenes at 1280 x 720, each case in
-/// its own process (one raylib window per process), under xvfb-run when there is no display; in the city and the
-/// arena a car drives round a route. "sim": headless simulation speed of the city and the arena with a car driving.
+/// Benchmarks. "frame": wall and CPU time per frame of the game's scenes at 1280 x 720, each case in its own
+/// process (one raylib window per process) with empty and reference frames interleaved in the same window, under
+/// xvfb-run when there is no display; in the city and the arena a car drives round a route, and the city runs again
+/// with 4 rasteriser threads. "sim": headless simulation speed of the city and the arena with a car driving.
 /// Prints "name: value".
 /// </summary>
 public static class BenchProgram
@@ -48,11 +48,13 @@ public static class BenchProgram
             "sim" => SimBench.Run(Console.Out),
             "handling" => HandlingBench.Run(Console.Out),
             "feel" when args.Length >= 2 => RunInWindow(args, () => FeelPictures.Run(args[1])),
+            var perf when PerfVerbs.Handles(perf) => PerfVerbs.Run(args),
             "walkthrough" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.Run(args[1], args.Length >= 3 ? args[2] : "player")),
             "walkthrough-drift" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunDrift(args[1])),
             "look" when args.Length >= 2 => RunInWindow(args, () => LookShots.Run(args[1])),
             "walkthrough-fun" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunFun(args[1])),
-            CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames),
+            CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames,
+                args.Length >= 4 ? args[3] : args[1]),
             "funshot" when args.Length >= 3 => RunInWindow(args, () => FunLevelShots.Parse(args)),
             "shot" when args.Length >= 3 => Shot(args[1], args[2], args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 120),
             _ => Usage(),
@@ -61,12 +63,12 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | walkthrough-drift FOLDER | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES]");
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | walkthrough-drift FOLDER | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES] | " + PerfVerbs.Usage);
         return 2;
     }
 
     /// <summary>Runs <paramref name="run"/> here when there is a display, else this same command again under xvfb-run.</summary>
-    private static int RunInWindow(string[] args, Func<int> run)
+    internal static int RunInWindow(string[] args, Func<int> run)
     {
         if (!NeedsVirtualDisplay()) return run();
         if (!HasProgram("xvfb-run"))
@@ -91,11 +93,12 @@ public static class BenchProgram
             return RunChild("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", SelfPath(), .. args], Console.Out);
         }
 
+        Console.WriteLine($"load_average: {LoadAverage()}");
         var results = new Dictionary<string, double>();
-        foreach (var name in new[] { "empty" }.Concat(GameCases.Select(c => c.Name)).Append("city_world").Append("synthetic_city"))
+        foreach (var (name, caseName, environment) in SuiteCases())
         {
             var output = new StringWriter();
-            var code = RunChild("dotnet", [SelfPath(), CaseVerb, name, MeasuredFrames.ToString(CultureInfo.InvariantCulture)], output);
+            var code = RunChild("dotnet", [SelfPath(), CaseVerb, caseName, MeasuredFrames.ToString(CultureInfo.InvariantCulture), name], output, environment);
             foreach (var line in output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
                 var colon = line.IndexOf(": ", StringComparison.Ordinal);
@@ -107,23 +110,50 @@ public static class BenchProgram
             if (code != 0) Console.Error.WriteLine($"{name}: the case exited with {code}.");
         }
 
-        if (results.TryGetValue("empty_frame_ms_median", out var empty) && empty > 0)
-            foreach (var (name, _, _) in GameCases.Append(("city_world", 0, true)).Append(("synthetic_city", 0, true)))
-                if (results.TryGetValue(name + "_frame_ms_median", out var median))
-                    Console.WriteLine($"{name}_to_empty_ratio: {median / empty:F2}");
         if (results.TryGetValue("city_sensors_on_frame_ms_median", out var on) && results.TryGetValue("city_sensors_off_frame_ms_median", out var off) && off > 0)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"city_sensors_on_to_off_ratio: {on / off:F3}"));
+        Console.WriteLine($"load_average_after: {LoadAverage()}");
         return 0;
     }
 
-    private static int RunCase(string name, int frames)
+    /// <summary>
+    /// Every case of the frame suite: its printed name, the case it runs, and the environment of its process. The
+    /// city runs a second time with the rasteriser held to 4 threads, as on a 4-core machine.
+    /// </summary>
+    private static IEnumerable<(string Name, string Case, IReadOnlyDictionary<string, string> Environment)> SuiteCases()
     {
-        if (name == "empty")
+        var none = new Dictionary<string, string>();
+        foreach (var c in GameCases)
         {
-            foreach (var line in EmptyFrames(frames).Lines("empty_")) Console.WriteLine(line);
-            return 0;
+            yield return (c.Name, c.Name, none);
+            if (c.Name == "city") yield return ("city_lp4", "city", new Dictionary<string, string> { ["LP_NUM_THREADS"] = "4" });
         }
 
+        yield return ("city_world", "city_world", none);
+        yield return ("synthetic_city", "synthetic_city", none);
+    }
+
+    /// <summary>The machine's load average over the last minute, five and fifteen (Linux), or "unknown".</summary>
+    public static string LoadAverage()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return string.Join(' ', parts.Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
+    }
+
+    /// <param name="label">The prefix of the printed figures (a case run under another environment has its own).</param>
+    private static int RunCase(string name, int frames, string label)
+    {
         var profile = Directory.CreateTempSubdirectory("parkwise-bench-").FullName;
         try
         {
@@ -136,7 +166,7 @@ public static class BenchProgram
             // first visit, with the daily rewards open over it.
             if (name == "menu") MarkDailyRewardTaken(profile);
             var realCity = name == "city" && CityDriveCase.RealSceneDrives();
-            if (name == "city") Console.WriteLine($"city_source: {CityDriveCase.SourceName(realCity)}");
+            if (name == "city") Console.WriteLine($"{label}_source: {CityDriveCase.SourceName(realCity)}");
             using var app = name switch
             {
                 "synthetic_city" => DesktopApp.Open(options, TextWriter.Null, SyntheticCity.Boot),
@@ -159,21 +189,18 @@ public static class BenchProgram
                 _ => null,
             };
             var warmup = name == "arena_drift" ? ArenaDriftCase.WarmupFrames : DesktopApp.BenchWarmupFrames;
-            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-            var stats = app.Bench(warmup, frames, script);
-            // Over all threads (the software GL fills pixels on every core), warm-up frames included.
-            var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / (warmup + frames);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}_cpu_ms_per_frame: {cpuMs:F3}"));
+            var result = InterleavedFrames.Run(app, warmup, frames, script);
+            foreach (var line in InterleavedFrames.Lines(label, result)) Console.WriteLine(line);
             if (name == "arena_drift" && DriftModeController.Instance?.carDrifter is { } drift)
-                Console.WriteLine($"{name}_score: {drift.totalDriftPoint + drift.currentDriftPoint:0}");
-            foreach (var line in stats.Lines(name + "_")) Console.WriteLine(line);
-            Console.WriteLine($"{name}_gc_collections: {GC.CollectionCount(0) - collections}");
+                Console.WriteLine($"{label}_score: {drift.totalDriftPoint + drift.currentDriftPoint:0}");
+            Console.WriteLine($"{label}_gc_collections: {GC.CollectionCount(0) - collections}");
+            if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { } threads) Console.WriteLine($"{label}_rasteriser_threads: {threads}");
             if (app.Renderer is { } r)
             {
-                Console.WriteLine($"{name}_draw_calls: {r.DrawCallsLastFrame}");
-                Console.WriteLine($"{name}_vertices: {r.VerticesLastFrame}");
-                Console.WriteLine($"{name}_triangles: {r.TrianglesLastFrame}");
-                Console.WriteLine($"{name}_chunks: {r.ChunkCount}");
+                Console.WriteLine($"{label}_draw_calls: {r.DrawCallsLastFrame}");
+                Console.WriteLine($"{label}_vertices: {r.VerticesLastFrame}");
+                Console.WriteLine($"{label}_triangles: {r.TrianglesLastFrame}");
+                Console.WriteLine($"{label}_chunks: {r.ChunkCount}");
             }
             return 0;
         }
@@ -183,6 +210,7 @@ public static class BenchProgram
         }
     }
 
+    /// <summary>Marks today's daily reward as taken in a fresh profile: a returning player's menu, nothing opening over it.</summary>
     internal static void MarkDailyRewardTaken(string profile)
     {
         using var store = ProfileStore.Open(profile, new MemoryLog());
@@ -212,27 +240,6 @@ public static class BenchProgram
 
     private static void HoldGas(int frame, InputSnapshot input) => input.Keys[(int)Key.Up] = true;
 
-    /// <summary>A bare raylib frame: clear and swap, nothing else.</summary>
-    private static FrameStats EmptyFrames(int frames)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Parkwise bench");
-        Raylib.SetTargetFPS(0);
-        var times = new List<double>(frames);
-        for (var i = 0; i < DesktopApp.BenchWarmupFrames + frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Raylib.EndDrawing();
-            if (i >= DesktopApp.BenchWarmupFrames) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        Raylib.CloseWindow();
-        return FrameStats.From(times);
-    }
-
     private static bool NeedsVirtualDisplay() =>
         OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -242,10 +249,11 @@ public static class BenchProgram
 
     private static string SelfPath() => typeof(BenchProgram).Assembly.Location;
 
-    private static int RunChild(string file, IEnumerable<string> args, TextWriter output)
+    private static int RunChild(string file, IEnumerable<string> args, TextWriter output, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
         using var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

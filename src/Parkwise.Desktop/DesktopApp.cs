@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Parkwise.Desktop.Audio;
 using Parkwise.Desktop.Cli;
+using Parkwise.Desktop.Diagnostics;
 using Parkwise.Desktop.Input;
 using Parkwise.Desktop.Rendering;
 using Parkwise.Desktop.Services;
@@ -42,6 +43,7 @@ public sealed class DesktopApp : IDisposable
     private AudioMirror? _audio;
     private DesktopServices? _services;
     private FocusPauser? _focus;
+    private StopSignals? _signals;
 
     private readonly Func<BootOptions, GameHost> _boot;
     private readonly bool _ownBoot;
@@ -109,6 +111,8 @@ public sealed class DesktopApp : IDisposable
     private void Start()
     {
         var watch = Stopwatch.StartNew();
+        _signals = new StopSignals(_log);
+        _owned.Add(_signals);
         // Workers rasterise the fonts and load the game while the window opens; raylib's messages from them go to
         // the log from the start.
         RaylibLogBridge.Attach(_log);
@@ -217,12 +221,15 @@ public sealed class DesktopApp : IDisposable
     {
         var times = new List<double>(frames);
         var phases = new double[4];
+        var cpu = 0.0;
         for (var i = 0; i < warmup + frames && !ShouldStop(); i++)
         {
+            var cpuStart = ProcessCpu.Milliseconds();
             var start = Stopwatch.GetTimestamp();
             RunFrame(script is null ? null : s => script(i, s), null);
             if (i < warmup) continue;
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            cpu += ProcessCpu.Milliseconds() - cpuStart;
             phases[0] += _renderer!.CollectMilliseconds;
             phases[1] += _renderer.SceneMilliseconds;
             phases[2] += _renderer.OverlayMilliseconds;
@@ -236,6 +243,7 @@ public sealed class DesktopApp : IDisposable
             SceneMean = phases[1] / n,
             OverlayMean = phases[2] / n,
             PresentMean = phases[3] / n,
+            CpuMean = cpu / n,
         };
     }
 
@@ -256,11 +264,14 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Which kind of house advert is on screen, if one is.</summary>
     public Adverts.AdvertKind? AdvertShowing => _services?.Adverts.Overlay is { IsUp: true, Screen: { } screen } ? screen.Session.Kind : null;
 
+    /// <summary>Milliseconds the host's last frame took, its drawing included (the renderer's phases say how much that was).</summary>
+    public double LastGameMilliseconds { get; private set; }
+
     /// <summary>Milliseconds the last EndDrawing took (buffer swap; the rasteriser finishes the frame here).</summary>
     public double LastPresentMilliseconds { get; private set; }
 
     private bool ShouldStop() =>
-        _window!.ShouldClose || Host!.QuitRequested || _services!.Device.QuitRequested;
+        _signals!.Requested || _window!.ShouldClose || Host!.QuitRequested || _services!.Device.QuitRequested;
 
     private void RunFrame(Action<InputSnapshot>? script, Action? beforePresent)
     {
@@ -277,7 +288,10 @@ public sealed class DesktopApp : IDisposable
         _services!.Adverts.Update(_input);
 
         Raylib.BeginDrawing();
+        var game = Stopwatch.GetTimestamp();
+        // A suspended host skips its frame, and with it its drawing: the window keeps showing the last picture.
         if (!host.RunFrame(_input)) _renderer!.Render(host);
+        LastGameMilliseconds = Stopwatch.GetElapsedTime(game).TotalMilliseconds;
         _services.Adverts.Draw(_renderer!.Overlay, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
         // A phone game is silent behind an advert.
         _audio!.Update(host, inBackground: !_input.HasFocus || _services.Adverts.IsShowing);

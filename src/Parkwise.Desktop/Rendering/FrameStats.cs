@@ -12,6 +12,9 @@ public sealed record FrameStats(int Frames, double Median, double P99, double Me
 
     public double? PresentMean { get; init; }
 
+    /// <summary>Mean CPU milliseconds per frame over every thread of the process (the rasteriser's workers too).</summary>
+    public double? CpuMean { get; init; }
+
     public static FrameStats From(IReadOnlyCollection<double> milliseconds)
     {
         if (milliseconds.Count == 0) return new FrameStats(0, 0, 0, 0, 0);
@@ -34,6 +37,7 @@ public sealed record FrameStats(int Frames, double Median, double P99, double Me
         yield return $"{prefix}frame_ms_mean: {Mean:F3}";
         yield return $"{prefix}frame_ms_max: {Max:F3}";
         yield return $"{prefix}frames: {Frames}";
+        if (CpuMean is { } cpu) yield return $"{prefix}cpu_ms_per_frame: {cpu:F3}";
         if (CollectMean is { } c) yield return $"{prefix}collect_ms_mean: {c:F3}";
         if (SceneMean is { } s) yield return $"{prefix}scene_ms_mean: {s:F3}";
         if (OverlayMean is { } o) yield return $"{prefix}overlay_ms_mean: {o:F3}";

@@ -41,7 +41,8 @@ internal static class DesktopProcess
         return result;
     }
 
-    private static ProcessResult RunOnce(IReadOnlyList<string> appArguments, bool needsWindow, string program, TimeSpan timeout)
+    /// <summary>How to start the app (or <paramref name="program"/>) with its output redirected, under xvfb-run when needed.</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyList<string> appArguments, bool needsWindow, string? program = null)
     {
         var useXvfb = needsWindow && !HasDisplay;
         var info = new ProcessStartInfo(useXvfb ? XvfbRun! : "dotnet")
@@ -55,9 +56,14 @@ internal static class DesktopProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
         }
 
-        info.ArgumentList.Add(program);
+        info.ArgumentList.Add(program ?? AppPath);
         foreach (var a in appArguments) info.ArgumentList.Add(a);
+        return info;
+    }
 
+    private static ProcessResult RunOnce(IReadOnlyList<string> appArguments, bool needsWindow, string program, TimeSpan timeout)
+    {
+        var info = StartInfo(appArguments, needsWindow, program);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Parkwise.Desktop;
+using Parkwise.Desktop.Cli;
+using Parkwise.Game.Modes;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes;
+
+namespace Parkwise.Bench;
+
+/// <summary>
+/// "loading": a returning player in the main menu presses parking level 1; every frame from the press until the car
+/// has driven for two seconds is timed, in the window, as fast as the machine goes. Prints the longest frame, the
+/// frames above 50 ms and 20 ms, and what the longest ones spent their time on.
+/// </summary>
+public static class LoadingBench
+{
+    public const int MenuFrames = 120;
+    public const int DrivingFrames = 120;
+    public const int FrameLimitMs = 50;
+
+    public static int Run(TextWriter output, int level = 1)
+    {
+        output.WriteLine($"load_average: {BenchProgram.LoadAverage()}");
+        var profile = Directory.CreateTempSubdirectory("parkwise-loading-").FullName;
+        try
+        {
+            BenchProgram.MarkDailyRewardTaken(profile);
+            var options = new DesktopOptions { ProfileDirectory = profile, StartScene = SceneIndex.Menu, BenchFrames = 0 };
+            using var app = DesktopApp.Open(options, TextWriter.Null);
+            for (var i = 0; i < MenuFrames; i++) app.Step(null);
+            var levels = app.Host!.Scenes.ActiveScene?.FindObjectOfType<LevelSystem>(includeInactive: true);
+            if (levels is null)
+            {
+                Console.Error.WriteLine("loading: the menu has no level system.");
+                return 1;
+            }
+
+            var frames = new List<(double Wall, double Game, double Collect, double Scene, double Overlay, double Present, string Phase)>();
+            var pressed = false;
+            var drivingFor = 0;
+            while (drivingFor < DrivingFrames && frames.Count < 3000)
+            {
+                var start = Stopwatch.GetTimestamp();
+                if (!app.Step(pressed ? null : _ => { levels.SelectLevel(level); pressed = true; })) break;
+                var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var r = app.Renderer!;
+                var inCity = app.Host.Scenes.ActiveScene?.BuildIndex == SceneIndex.City;
+                var driving = inCity && LevelController.Instance?.currentCar is not null;
+                if (driving) drivingFor++;
+                frames.Add((wall, app.LastGameMilliseconds, r.CollectMilliseconds, r.SceneMilliseconds, r.OverlayMilliseconds,
+                    app.LastPresentMilliseconds, driving ? "driving" : inCity ? "city" : "loading"));
+            }
+
+            var longest = frames.Max(f => f.Wall);
+            output.WriteLine($"loading_frames: {frames.Count}");
+            output.WriteLine($"loading_longest_frame_ms: {longest:F1}");
+            output.WriteLine($"loading_frames_over_{FrameLimitMs}_ms: {frames.Count(f => f.Wall > FrameLimitMs)}");
+            output.WriteLine($"loading_frames_over_20_ms: {frames.Count(f => f.Wall > 20)}");
+            output.WriteLine($"loading_frames_until_driving: {frames.FindIndex(f => f.Phase == "driving") + 1}");
+            for (var i = 0; i < frames.Count; i++)
+            {
+                var f = frames[i];
+                if (f.Wall <= 20) continue;
+                var logic = f.Game - f.Collect - f.Scene - f.Overlay;
+                output.WriteLine($"loading_slow_frame: #{i} {f.Phase} {f.Wall:F1} ms (game {logic:F1}, collect {f.Collect:F1}, scene {f.Scene:F1}, " +
+                    $"overlay {f.Overlay:F1}, present {f.Present:F1})");
+            }
+
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(profile, true); } catch (IOException) { }
+        }
+    }
+}
