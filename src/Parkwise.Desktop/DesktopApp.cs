@@ -4,6 +4,7 @@ using Parkwise.Desktop.Cli;
 using Parkwise.Desktop.Diagnostics;
 using Parkwise.Desktop.Input;
 using Parkwise.Desktop.Rendering;
+using Parkwise.Desktop.Runtime;
 using Parkwise.Desktop.Services;
 using Parkwise.Desktop.Text;
 using Parkwise.Desktop.Window;
@@ -44,6 +45,7 @@ public sealed class DesktopApp : IDisposable
     private DesktopServices? _services;
     private FocusPauser? _focus;
     private StopSignals? _signals;
+    private MemoryTrimmer? _memory;
 
     private readonly Func<BootOptions, GameHost> _boot;
     private readonly bool _ownBoot;
@@ -113,6 +115,7 @@ public sealed class DesktopApp : IDisposable
         var watch = Stopwatch.StartNew();
         _signals = new StopSignals(_log);
         _owned.Add(_signals);
+        _memory = new MemoryTrimmer(_log);
         // Workers rasterise the fonts and load the game while the window opens; raylib's messages from them go to
         // the log from the start.
         RaylibLogBridge.Attach(_log);
@@ -299,6 +302,7 @@ public sealed class DesktopApp : IDisposable
         var present = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         LastPresentMilliseconds = Stopwatch.GetElapsedTime(present).TotalMilliseconds;
+        _memory!.Update(host);
 
         // Paused in the background: keep the picture but stop burning a core on it.
         if (_focus.Paused) Raylib.WaitTime(0.05);

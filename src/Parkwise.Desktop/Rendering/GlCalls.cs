@@ -15,6 +15,12 @@ internal static unsafe class GlCalls
     private static readonly delegate* unmanaged<void> FlushFn = (delegate* unmanaged<void>)Load("glad_glFlush");
     private static readonly delegate* unmanaged<void> FinishFn = (delegate* unmanaged<void>)Load("glad_glFinish");
     private static readonly delegate* unmanaged<uint, void> DepthFuncFn = (delegate* unmanaged<uint, void>)Load("glad_glDepthFunc");
+    private static readonly delegate* unmanaged<uint, uint, int*, void> TexParameterivFn = (delegate* unmanaged<uint, uint, int*, void>)Load("glad_glTexParameteriv");
+
+    private const uint Texture2D = 0x0DE1;
+    private const uint TextureSwizzleRgba = 0x8E46;
+    private const int One = 1;
+    private const int Red = 0x1903;
 
     /// <summary>Whether <see cref="DepthFunc"/> reaches the GL (the static picture's restore relies on it).</summary>
     public static bool HasDepthFunc => DepthFuncFn != null;
@@ -39,6 +45,20 @@ internal static unsafe class GlCalls
     public static void DepthFunc(uint func)
     {
         if (DepthFuncFn != null) DepthFuncFn(func);
+    }
+
+    /// <summary>Whether <see cref="SwizzleToWhiteAlpha"/> reaches the GL.</summary>
+    public static bool CanSwizzle => TexParameterivFn != null;
+
+    /// <summary>Makes a one-channel texture read as white with its channel as alpha (a glyph atlas of coverage alone).</summary>
+    public static bool SwizzleToWhiteAlpha(uint texture)
+    {
+        if (TexParameterivFn == null) return false;
+        var swizzle = stackalloc int[4] { One, One, One, Red };
+        Rlgl.EnableTexture(texture);
+        TexParameterivFn(Texture2D, TextureSwizzleRgba, swizzle);
+        Rlgl.DisableTexture();
+        return true;
     }
 
     private static void* Load(string symbol)

@@ -52,7 +52,7 @@ internal sealed class UiLayer : IDisposable
         if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(width, height);
+            _target = ColorTarget.Load(width, height);
             _hasTarget = true;
             _damage.Invalidate();
         }

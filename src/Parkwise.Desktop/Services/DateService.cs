@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Parkwise.Platform.Services;
 using Parkwise.TimeServer;
 
@@ -5,19 +6,23 @@ namespace Parkwise.Desktop.Services;
 
 /// <summary>
 /// The date service the daily rewards ask: a hosted one named on the command line (https, or http on this machine),
-/// else our own, started in this process on loopback on a free port. The own one starts on a worker while the window
-/// opens; <see cref="Url"/> waits for it only if it is still starting.
+/// else our own on loopback on a free port: in a process of its own, so its web stack costs the game no memory, or
+/// inside the game when that process cannot start. The own one starts on a worker while the window opens;
+/// <see cref="Url"/> waits for it only if it is still starting.
 /// </summary>
 public sealed class DateService : IDisposable
 {
     /// <summary>How long the boot waits for the own service before the game goes on with its default address.</summary>
     public static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(5);
 
-    private readonly Task<RunningDateServer?>? _embedded;
+    private readonly Task<OwnService?>? _embedded;
     private readonly string? _hosted;
     private readonly ILog _log;
 
-    private DateService(string? hosted, Task<RunningDateServer?>? embedded, ILog log)
+    /// <summary>Our own service as it runs: what stops it, and where it answers.</summary>
+    private sealed record OwnService(IDisposable Stopper, Uri DateUrl);
+
+    private DateService(string? hosted, Task<OwnService?>? embedded, ILog log)
     {
         _hosted = hosted;
         _embedded = embedded;
@@ -37,7 +42,7 @@ public sealed class DateService : IDisposable
 
         if (refused is not null)
             log.Warning($"--date-url '{refused}' refused: the date service must be https (plain http only on this machine); asking the game's own service instead.");
-        return new DateService(null, Task.Run(() => StartEmbedded(log)), log);
+        return new DateService(null, Task.Run(() => StartOwn(log)), log);
     }
 
     /// <summary>The full address to ask, or null when our own service could not start (the game then keeps its default).</summary>
@@ -61,7 +66,7 @@ public sealed class DateService : IDisposable
         if (_embedded is null) return;
         try
         {
-            if (_embedded.Wait(StartLimit)) _embedded.Result?.Dispose();
+            if (_embedded.Wait(StartLimit)) _embedded.Result?.Stopper.Dispose();
         }
         catch (Exception e) when (e is AggregateException or ObjectDisposedException or OperationCanceledException)
         {
@@ -69,13 +74,26 @@ public sealed class DateService : IDisposable
         }
     }
 
-    private static async Task<RunningDateServer?> StartEmbedded(ILog log)
+    private static async Task<OwnService?> StartOwn(ILog log)
+    {
+        if (await DateServiceProcess.StartAsync(log, StartLimit).ConfigureAwait(false) is { } child)
+        {
+            log.Info($"Date service: the game's own at {child.Url.AbsoluteUri}.");
+            return new OwnService(child.Process, child.Url);
+        }
+
+        return await StartInProcess(log).ConfigureAwait(false);
+    }
+
+    // Apart from StartOwn, so the web stack's assemblies are loaded only when this fallback runs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static async Task<OwnService?> StartInProcess(ILog log)
     {
         try
         {
             var server = await DateServer.StartLoopbackAsync(TimeProvider.System).ConfigureAwait(false);
             log.Info($"Date service: the game's own at {server.DateUrl.AbsoluteUri}.");
-            return server;
+            return new OwnService(server, server.DateUrl);
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Parkwise.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Parkwise.Desktop.Text;
@@ -6,7 +7,8 @@ namespace Parkwise.Desktop.Text;
 /// <summary>
 /// A raylib font atlas of one TTF at one pixel size, mipmapped so it stays clean when drawn smaller. Glyphs are
 /// found through a dictionary instead of raylib's linear search. Made from a <see cref="GlyphRaster"/> on the thread
-/// that owns the window: only the upload happens here.
+/// that owns the window: only the upload happens here. The texture holds coverage alone (one byte a texel) and is
+/// read as white with that coverage as its alpha, which draws exactly what a grey-alpha atlas with white grey did.
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -15,8 +17,11 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     public GlyphAtlas(GlyphRaster raster)
     {
+        // Without a way to swizzle, coverage goes up as white grey-alpha: twice the memory, the same picture.
+        var swizzled = GlCalls.CanSwizzle;
+        var data = swizzled ? raster.Chain : WhiteGreyAlpha(raster.Chain);
         Texture2D texture;
-        fixed (byte* pixels = raster.Chain)
+        fixed (byte* pixels = data)
         {
             var image = new Image
             {
@@ -24,10 +29,12 @@ public sealed unsafe class GlyphAtlas : IDisposable
                 Width = raster.Width,
                 Height = raster.Height,
                 Mipmaps = raster.Levels,
-                Format = PixelFormat.UncompressedGrayAlpha,
+                Format = swizzled ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
+
+        if (swizzled) GlCalls.SwizzleToWhiteAlpha(texture.Id);
 
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var (glyphs, recs) = raster.Release();
@@ -41,6 +48,13 @@ public sealed unsafe class GlyphAtlas : IDisposable
             Glyphs = (GlyphInfo*)glyphs,
         };
         for (var i = 0; i < _font.GlyphCount; i++) _index.TryAdd(_font.Glyphs[i].Value, i);
+    }
+
+    private static byte[] WhiteGreyAlpha(byte[] coverage)
+    {
+        var greyAlpha = GC.AllocateUninitializedArray<byte>(coverage.Length * 2);
+        for (var i = 0; i < coverage.Length; i++) (greyAlpha[2 * i], greyAlpha[2 * i + 1]) = (255, coverage[i]);
+        return greyAlpha;
     }
 
     public int BaseSize => _font.BaseSize;

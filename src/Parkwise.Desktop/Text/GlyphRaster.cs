@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Parkwise.Desktop.Text;
 
 /// <summary>
-/// The CPU half of a glyph atlas: every glyph rasterised, packed into one grey-alpha image and mipmapped, with no
-/// GL call, so it can be made on a worker thread while the window opens. <see cref="GlyphAtlas"/> uploads it and
-/// takes over its raylib memory.
+/// The CPU half of a glyph atlas: every glyph rasterised, packed into one image of coverage (one byte a texel: the
+/// glyphs are drawn white and tinted, so their grey carries nothing) and mipmapped, with no GL call, so it can be
+/// made on a worker thread while the window opens. <see cref="GlyphAtlas"/> uploads it and takes over its raylib
+/// memory.
 /// </summary>
 public sealed unsafe class GlyphRaster : IDisposable
 {
@@ -36,7 +37,7 @@ public sealed unsafe class GlyphRaster : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Every mip level of the grey-alpha atlas, level 0 first.</summary>
+    /// <summary>Every mip level of the atlas's coverage, one byte a texel, level 0 first.</summary>
     public byte[] Chain { get; }
 
     public int Levels => MipChain.LevelCount(Width, Height);
@@ -65,7 +66,12 @@ public sealed unsafe class GlyphRaster : IDisposable
                     return;
                 }
 
-                var chain = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+                // Raylib packs grey-alpha with the grey always white: only the alpha is kept, half the memory.
+                var texels = atlas.Width * atlas.Height;
+                var greyAlpha = new ReadOnlySpan<byte>(atlas.Data, texels * 2);
+                var coverage = GC.AllocateUninitializedArray<byte>(texels);
+                for (var i = 0; i < texels; i++) coverage[i] = greyAlpha[2 * i + 1];
+                var chain = MipChain.Build(coverage, atlas.Width, atlas.Height, 1);
                 result = new GlyphRaster(pixelSize, cps.Length, glyphs, recs, atlas.Width, atlas.Height, chain);
                 Raylib.UnloadImage(atlas);
             }

@@ -25,10 +25,11 @@ public sealed class StopSignalSmokeTests
         using var wrapper = Process.Start(info)!;
         var stdout = wrapper.StandardOutput.ReadToEndAsync();
         var stderr = wrapper.StandardError.ReadToEndAsync();
+        int? game = null;
         try
         {
             var log = Path.Combine(profile.Path, DesktopLog.FileName);
-            var game = WaitFor(() => GameProcess(profile.Path) is { } pid && LogHas(log, "Started in") ? pid : (int?)null, StartLimit);
+            game = WaitFor(() => GameProcess(profile.Path) is { } pid && LogHas(log, "Started in") ? pid : (int?)null, StartLimit);
             if (game is null) Assert.Fail("the game never started");
             // A few real frames in the menu first, so the stores hold a profile written by this run.
             Thread.Sleep(1500);
@@ -45,8 +46,8 @@ public sealed class StopSignalSmokeTests
             Assert.True(gone is true, $"the game was still running 10 s after {name}");
             Assert.True(wrapper.WaitForExit(TimeSpan.FromSeconds(10)));
 
-            // The process has ended: its output is complete.
-            Assert.True(wrapper.ExitCode == 0, $"exit {wrapper.ExitCode}\n{stderr.Result}");
+            // Every process has ended: the output is complete.
+            Assert.True(wrapper.ExitCode == 0, $"exit {wrapper.ExitCode}\n{(stderr.Wait(TimeSpan.FromSeconds(5)) ? stderr.Result : "")}");
             // A second on an idle machine; the bound leaves room for a busy one running the whole suite.
             Assert.True(took < TimeSpan.FromSeconds(3), $"the game took {took.TotalMilliseconds:F0} ms to close after {name}");
             var lines = File.ReadAllLines(log);
@@ -60,7 +61,19 @@ public sealed class StopSignalSmokeTests
         {
             if (!wrapper.HasExited) wrapper.Kill(entireProcessTree: true);
             wrapper.WaitForExit();
-            _ = stdout.Result;
+            if (game is { } pid && Directory.Exists($"/proc/{pid}"))
+            {
+                try
+                {
+                    using var left = Process.GetProcessById(pid);
+                    left.Kill();
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                {
+                }
+            }
+
+            stdout.Wait(TimeSpan.FromSeconds(5));
         }
     }
 
@@ -77,7 +90,10 @@ public sealed class StopSignalSmokeTests
         }
     }
 
-    /// <summary>The game's own process (under xvfb-run it is a grandchild): the one whose command line names the profile.</summary>
+    /// <summary>
+    /// The game's own process (under xvfb-run it is a grandchild): the dotnet host running the app with this profile,
+    /// not the xvfb-run script whose command line names them too.
+    /// </summary>
     private static int? GameProcess(string profile)
     {
         foreach (var dir in Directory.EnumerateDirectories("/proc"))
@@ -86,7 +102,8 @@ public sealed class StopSignalSmokeTests
             try
             {
                 var args = File.ReadAllText(Path.Combine(dir, "cmdline")).Split('\0');
-                if (args.Any(a => a.EndsWith("Parkwise.Desktop.dll", StringComparison.Ordinal)) && args.Contains(profile)) return pid;
+                if (args.Length >= 2 && Path.GetFileNameWithoutExtension(args[0]) == "dotnet" &&
+                    args[1].EndsWith("Parkwise.Desktop.dll", StringComparison.Ordinal) && args.Contains(profile)) return pid;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -16,16 +16,19 @@ public sealed class GlyphRasterTests
 
         Assert.NotNull(raster);
         Assert.Equal(codepoints.Length, raster.GlyphCount);
-        Assert.Equal(MipChain.TotalBytes(raster.Width, raster.Height, 2), raster.Chain.Length);
-        var level0 = raster.Chain.AsSpan(0, raster.Width * raster.Height * 2);
+        // One byte of coverage a texel, with every mip level.
+        Assert.Equal(MipChain.TotalBytes(raster.Width, raster.Height, 1), raster.Chain.Length);
+        var level0 = raster.Chain.AsSpan(0, raster.Width * raster.Height);
         var inked = 0;
-        for (var i = 0; i < level0.Length; i += 2)
+        var clear = 0;
+        foreach (var coverage in level0)
         {
-            Assert.Equal(255, level0[i]); // grey stays white; the glyph is all in the alpha
-            if (level0[i + 1] > 128) inked++;
+            if (coverage > 128) inked++;
+            if (coverage == 0) clear++;
         }
 
         Assert.True(inked > 5 * 48, $"only {inked} texels are inked");
+        Assert.True(clear > level0.Length / 4, $"only {clear} texels are clear: the coverage is not the glyphs' alpha");
     }
 
     [Fact]
