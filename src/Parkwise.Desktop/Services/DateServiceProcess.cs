@@ -49,7 +49,11 @@ internal sealed class DateServiceProcess : IDisposable
             {
                 if (!line.StartsWith(AnnouncePrefix, StringComparison.Ordinal)) continue;
                 if (Uri.TryCreate(line[AnnouncePrefix.Length..].Trim(), UriKind.Absolute, out var url) && LinkPolicy.IsLoopback(url))
+                {
+                    log.Info($"The date service runs as its own process ({process.Id}).");
                     return (child, url);
+                }
+
                 break;
             }
         }

@@ -29,6 +29,20 @@ public sealed class DateServiceTests
         Assert.Contains(date, new[] { before, after }); // this machine's own date, even across midnight
     }
 
+    [Fact]
+    public async Task The_own_service_runs_outside_the_game_and_stops_with_it()
+    {
+        var log = new MemoryLog();
+        var service = DateService.Begin(null, null, log);
+        var url = service.Url!;
+        using var http = new DesktopHttpClient();
+        Assert.Contains("currentDateTime", await http.GetStringAsync(url));
+        Assert.Contains(log.Lines, l => l.StartsWith("The date service runs as its own process", StringComparison.Ordinal));
+
+        service.Dispose();
+        await Assert.ThrowsAnyAsync<Exception>(() => http.GetStringAsync(url));
+    }
+
     private static string Day(DateTime time) => time.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
