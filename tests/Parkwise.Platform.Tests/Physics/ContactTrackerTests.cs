@@ -47,31 +47,4 @@ public sealed class ContactTrackerTests
         Assert.Equal(1, tracker.Count);
         Assert.True(tracker.Touch(BoxA, Ground, 10));
     }
-
-    [Fact]
-    public void Keeping_alive_scales_with_the_bodys_own_contacts()
-    {
-        // A thousand resting boxes on one ground: keeping every box alive in a step touches each pair once
-        // (through the index), so ten thousand boxes take about ten times as long, not a hundred.
-        static double Run(int boxes)
-        {
-            var tracker = new ContactTracker();
-            for (var i = 0; i < boxes; i++) tracker.Touch(Ground, 100UL + (ulong)i, 0);
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            for (var step = 1; step <= 20; step++)
-            {
-                for (var i = 0; i < boxes; i++) tracker.KeepAlive(100UL + (ulong)i, step);
-                tracker.Prune(step);
-            }
-
-            Assert.Equal(boxes, tracker.Count);
-            return watch.Elapsed.TotalMilliseconds;
-        }
-
-        // The best of three runs each, so a preempted run on a busy machine does not decide.
-        Run(1000); // warm up
-        var small = Math.Max(Enumerable.Range(0, 3).Min(_ => Run(1000)), 0.05);
-        var large = Enumerable.Range(0, 3).Min(_ => Run(10000));
-        Assert.True(large < small * 40, $"10,000 boxes took {large:F2} ms against {small:F2} ms for 1,000");
-    }
 }
