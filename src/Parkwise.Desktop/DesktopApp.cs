@@ -46,6 +46,13 @@ public sealed class DesktopApp : IDisposable
     private FocusPauser? _focus;
     private StopSignals? _signals;
     private MemoryTrimmer? _memory;
+    private bool _advertOnScreen;
+    private readonly InputActivity _activity = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private long _frameStart;
+
+    /// <summary>A frame's length while the game waits in the background: input is still read ten times a second.</summary>
+    public const double BackgroundFrameSeconds = 0.1;
 
     private readonly Func<BootOptions, GameHost> _boot;
     private readonly bool _ownBoot;
@@ -273,11 +280,18 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Milliseconds the last EndDrawing took (buffer swap; the rasteriser finishes the frame here).</summary>
     public double LastPresentMilliseconds { get; private set; }
 
+    /// <summary>
+    /// Whether frames that would draw what is on screen already are left undrawn: in real-time play, not in runs that
+    /// time or photograph every frame, nor with the frame caches off.
+    /// </summary>
+    private bool SkipsStillFrames => !_options.IsAutomated && !_options.NoFrameCaches;
+
     private bool ShouldStop() =>
         _signals!.Requested || _window!.ShouldClose || Host!.QuitRequested || _services!.Device.QuitRequested;
 
     private void RunFrame(Action<InputSnapshot>? script, Action? beforePresent)
     {
+        _frameStart = Stopwatch.GetTimestamp();
         var host = Host!;
         _window!.Update();
         _reader.Read(_input);
@@ -290,26 +304,55 @@ public sealed class DesktopApp : IDisposable
         // Before the game's frame: an advert closed now lets the game run this very frame.
         _services!.Adverts.Update(_input);
 
+        // An advert draws over the game: while one is up every frame is drawn, and the one after it whole.
+        var advert = _services.Adverts.IsShowing || _services.Adverts.IsDrawing;
+        if (advert || _advertOnScreen) _renderer!.InvalidateScreen();
+        _advertOnScreen = advert;
+        _renderer!.AllowSkipping = SkipsStillFrames && !advert;
+        _activity.Update(_input, _clock.Elapsed.TotalSeconds);
+        _renderer.InputActive = _activity.Active;
+        _renderer.WindowHidden = SkipsStillFrames && Raylib.IsWindowMinimized();
+
         Raylib.BeginDrawing();
         var game = Stopwatch.GetTimestamp();
         // A suspended host skips its frame, and with it its drawing: the window keeps showing the last picture.
-        if (!host.RunFrame(_input)) _renderer!.Render(host);
+        if (!host.RunFrame(_input)) _renderer.Render(host);
         LastGameMilliseconds = Stopwatch.GetElapsedTime(game).TotalMilliseconds;
-        _services.Adverts.Draw(_renderer!.Overlay, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
         // A phone game is silent behind an advert.
         _audio!.Update(host, inBackground: !_input.HasFocus || _services.Adverts.IsShowing);
-        beforePresent?.Invoke();
-        var present = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
-        LastPresentMilliseconds = Stopwatch.GetElapsedTime(present).TotalMilliseconds;
-        _memory!.Update(host);
+        if (_renderer.Skipped)
+        {
+            // Nothing on screen would change: no drawing and no swap, only the input read and the frame's wait (a
+            // long one in the background).
+            LastPresentMilliseconds = 0;
+            Pace(_focus.Paused ? BackgroundFrameSeconds : 1.0 / 60.0);
+            Raylib.PollInputEvents();
+        }
+        else
+        {
+            _services.Adverts.Draw(_renderer.Overlay, Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+            beforePresent?.Invoke();
+            var present = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            LastPresentMilliseconds = Stopwatch.GetElapsedTime(present).TotalMilliseconds;
+            // Paused in the background: keep the picture but stop burning a core on it.
+            if (_focus.Paused) Pace(BackgroundFrameSeconds);
+        }
 
-        // Paused in the background: keep the picture but stop burning a core on it.
-        if (_focus.Paused) Raylib.WaitTime(0.05);
+        _memory!.Update(host);
+    }
+
+    /// <summary>Waits until <paramref name="seconds"/> have passed since this frame began.</summary>
+    private void Pace(double seconds)
+    {
+        var wait = seconds - Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
+        if (wait > 0) Raylib.WaitTime(wait);
     }
 
     public void Dispose()
     {
+        if (_renderer is { } r && r.Frame > 0)
+            _log.Info($"Frames: {r.Frame - r.PartialFrames - r.SkippedFrames} drawn whole, {r.PartialFrames} only where they changed, {r.SkippedFrames} left as they were.");
         if (_window is not null && Host is not null)
             WindowSettingsFile.Save(_options.ProfileDirectory,
                 _window.CurrentSettings(Host.Quality.Current.AntiAliasing > 0) with { PauseWhenUnfocused = Host.Screen.PauseWhenInactive }, _log);

@@ -37,6 +37,9 @@ public sealed class HouseAdverts : IDisposable
 
     public bool IsShowing => Overlay?.IsUp ?? false;
 
+    /// <summary>Whether an advert's screen is drawn over the game this frame.</summary>
+    public bool IsDrawing => Overlay?.Screen is not null;
+
     /// <param name="clock">The app's real-time clock (its stepped clock in automated runs).</param>
     public void Attach(GameHost game, IClock clock)
     {

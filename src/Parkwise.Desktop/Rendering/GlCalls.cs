@@ -17,6 +17,9 @@ internal static unsafe class GlCalls
     private static readonly delegate* unmanaged<uint, void> DepthFuncFn = (delegate* unmanaged<uint, void>)Load("glad_glDepthFunc");
     private static readonly delegate* unmanaged<uint, uint, int*, void> TexParameterivFn = (delegate* unmanaged<uint, uint, int*, void>)Load("glad_glTexParameteriv");
 
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixelsFn =
+        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Load("glad_glReadPixels");
+
     private const uint Texture2D = 0x0DE1;
     private const uint TextureSwizzleRgba = 0x8E46;
     private const int One = 1;
@@ -45,6 +48,17 @@ internal static unsafe class GlCalls
     public static void DepthFunc(uint func)
     {
         if (DepthFuncFn != null) DepthFuncFn(func);
+    }
+
+    public static bool CanReadPixels => ReadPixelsFn != null;
+
+    /// <summary>One pixel of the bound framebuffer (bottom-left origin), waiting for everything drawn before it.</summary>
+    public static (byte R, byte G, byte B) ReadPixel(int x, int y)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var rgba = stackalloc byte[4];
+        if (ReadPixelsFn != null) ReadPixelsFn(x, y, 1, 1, 0x1908, 0x1401, rgba);
+        return (rgba[0], rgba[1], rgba[2]);
     }
 
     /// <summary>Whether <see cref="SwizzleToWhiteAlpha"/> reaches the GL.</summary>

@@ -12,6 +12,12 @@ public interface IOverlayPainter
     /// </summary>
     uint? Prepare(GameHost host, int width, int height);
 
-    /// <summary>Lays the host's UI over the window; with <paramref name="within"/>, only there (the rest already has it).</summary>
-    void Draw(GameHost host, int width, int height, PixelRect? within = null);
+    /// <summary>Whether the UI of the last <see cref="Prepare"/> differs from the one drawn before it.</summary>
+    bool Changed { get; }
+
+    /// <summary>Where that UI changed: no boxes when nowhere, null when it cannot say (all of it is to be drawn).</summary>
+    IReadOnlyList<PixelRect>? ChangedAreas { get; }
+
+    /// <summary>Lays the host's UI over the window; with <paramref name="within"/>, only in those boxes (the rest already has it).</summary>
+    void Draw(GameHost host, int width, int height, IReadOnlyList<PixelRect>? within = null);
 }

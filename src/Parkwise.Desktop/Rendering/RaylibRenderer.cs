@@ -42,10 +42,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Scene> _dropped = [];
     private Scene? _activeScene;
     private uint? _uiPending;
-    private PixelRect? _uiLeft;
+    private IReadOnlyList<PixelRect>? _uiLeft;
     private int _frame;
     private int _releaseAtFrame = -1;
     private int _sceneChangeFrame;
+    private (int View, int Moving)? _drawnSignature;
+    private readonly BoxSet _uiSinceDrawn = new(StillViewChanges.MaxBoxes, StillViewChanges.JoinGap);
+    private bool _uiUnknownSinceDrawn;
+    private StaticViewKey? _screenKey;
+    private readonly StillViewChanges _changes = new();
+    private bool _probed;
+    private bool _backBufferKept;
+    private long _drawnAt;
 
     public RaylibRenderer(ILog log)
     {
@@ -55,6 +63,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _painter = new ViewPainter(_shaders, _meshes, _textures, _fallback);
         _static = new StaticViewCache(log);
     }
+
+    /// <summary>Share of the window above which a changed box is not worth drawing on its own: the frame is drawn whole.</summary>
+    public const float PartialShare = 0.75f;
+
+    /// <summary>Still frames that drew only the box that changed.</summary>
+    public int PartialFrames { get; private set; }
+
+    /// <summary>Whether the window keeps its last frame after a swap (found out at the first frame).</summary>
+    public bool BackBufferKept => _backBufferKept;
+
+    /// <summary>Longest a still picture is left on screen without being drawn again.</summary>
+    public const double MaxStillSeconds = 1.0;
+
+    /// <summary>
+    /// Whether a frame whose picture would come out the same as the one on screen may be left undrawn (the app then
+    /// neither draws nor swaps; see <see cref="Skipped"/>). Off for runs that time or photograph every frame.
+    /// </summary>
+    public bool AllowSkipping { get; set; }
+
+    /// <summary>Whether the window cannot be seen (minimised): nothing is drawn at all then.</summary>
+    public bool WindowHidden { get; set; }
+
+    /// <summary>Whether the last <see cref="Render"/> drew nothing because the picture on screen was still right.</summary>
+    public bool Skipped { get; private set; }
+
+    /// <summary>Frames left undrawn so far.</summary>
+    public int SkippedFrames { get; private set; }
+
+    /// <summary>Forgets what is on screen, so the next frame is drawn whole (something else drew over it: an advert).</summary>
+    public void InvalidateScreen() => ForgetScreen();
+
+    /// <summary>Whether the player did something lately (an ambient redraw rate then gives way to every frame).</summary>
+    public bool InputActive { get; set; }
 
     /// <summary>Whether a still camera's static chunks and sky are kept as a picture (on unless a test turns it off).</summary>
     public bool StaticCaching { get; set; } = true;
@@ -93,6 +134,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(GameHost host)
     {
         _frame++;
+        if (!_probed) Probe();
         var width = Math.Max(1, Raylib.GetRenderWidth());
         var height = Math.Max(1, Raylib.GetRenderHeight());
         TrackScenes(host);
@@ -104,9 +146,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var (tw, th) = ScaledTarget.SizeFor(width, height, Math.Min(host.Screen.RenderScale, host.Quality.Current.MaxRenderScale));
         var scaled = tw < width || th < height;
         _scaled = scaled;
-        if (scaled) _target.Begin(tw, th);
-        else (tw, th) = (width, height);
+        if (!scaled) (tw, th) = (width, height);
 
+        var shake = ShakeSource?.Invoke(host.Time.UnscaledDeltaTime) ?? Vector3.Zero;
+        start = Stopwatch.GetTimestamp();
+        // The UI first: its layer is drawn while the view's draws are issued, and a still view can take it in.
+        var uiLayer = Overlay?.Prepare(host, width, height);
+        if (SkipStillFrame(host, width, height, tw, th, shake))
+        {
+            SceneMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            OverlayMilliseconds = 0;
+            if (_releaseAtFrame == _frame) ReleaseUnused();
+            return;
+        }
+
+        if (scaled) _target.Begin(tw, th);
         // A camera over the whole target clears it itself: a second clear costs a full pass of a software rasteriser.
         if (!_cameras.Exists(static c => CoversTarget(c.Viewport)))
         {
@@ -114,10 +168,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.ClearBackground(_cameras.Count == 0 ? Raylib_cs.Color.Black : background);
         }
 
-        var shake = ShakeSource?.Invoke(host.Time.UnscaledDeltaTime) ?? Vector3.Zero;
-        start = Stopwatch.GetTimestamp();
-        // The UI first: its layer is drawn while the view's draws are issued, and a still view can take it in.
-        var uiLayer = Overlay?.Prepare(host, width, height);
         _uiPending = scaled || tw != width || th != height ? null : uiLayer;
         _uiLeft = null;
         foreach (var camera in _cameras) DrawCamera(host, camera, tw, th, shake);
@@ -131,8 +181,101 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Overlay?.Draw(host, width, height, _uiLeft);
         Rlgl.DrawRenderBatchActive();
         OverlayMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _uiSinceDrawn.Clear();
+        _uiUnknownSinceDrawn = false;
 
         if (_releaseAtFrame == _frame) ReleaseUnused();
+    }
+
+    /// <summary>
+    /// Whether this frame may leave the window as it is. Either nothing changed: the UI is the same and so is
+    /// everything the view is drawn from (window, cameras, light, sky, static chunks, every moving renderer's place,
+    /// mesh and material). Or only decoration moved: the scene asks for an <see cref="AmbientRedrawRate"/>, the view
+    /// stands, the player does nothing, and the last picture is younger than one frame at that rate. The picture is
+    /// drawn again at least every <see cref="MaxStillSeconds"/> all the same, for a window the system asks to repaint.
+    /// </summary>
+    private bool SkipStillFrame(GameHost host, int width, int height, int tw, int th, Vector3 shake)
+    {
+        Skipped = false;
+        if (WindowHidden)
+        {
+            // Nothing can be seen; the first frame back in view is drawn whole.
+            ForgetScreen();
+            return Skip();
+        }
+
+        if (!AllowSkipping)
+        {
+            _drawnSignature = null;
+            return false;
+        }
+
+        var signature = PictureSignature.Of(host, _cameras, _live, FindLight(), _activeScene?.RenderSettings, width, height, tw, th, shake, _frame);
+        var now = Stopwatch.GetTimestamp();
+        var age = Stopwatch.GetElapsedTime(_drawnAt, now).TotalSeconds;
+        var due = age >= MaxStillSeconds;
+        var uiChanged = Overlay?.Changed ?? false;
+        if (!due && _drawnSignature is { } drawn && drawn.View == signature.View)
+        {
+            if (drawn.Moving == signature.Moving && !uiChanged) return Skip();
+            if (!InputActive && AmbientRate() is { } fps && age < 1.0 / fps - HalfFrameSeconds)
+            {
+                // The UI layer is up to date, but the window is not: what changed is drawn with the next picture.
+                KeepUiChanges();
+                return Skip();
+            }
+        }
+
+        _drawnSignature = signature;
+        _drawnAt = now;
+        // A picture left on screen a while is drawn whole again (the system may have painted over it).
+        if (due) _screenKey = null;
+        return false;
+    }
+
+    /// <summary>Half a 60 Hz frame: a rate of 30 redraws every second frame, not every third.</summary>
+    private const double HalfFrameSeconds = 1.0 / 120.0;
+
+    private bool Skip()
+    {
+        Skipped = true;
+        SkippedFrames++;
+        return true;
+    }
+
+    private int? AmbientRate()
+    {
+        var rates = _activeScene?.ComponentsOf<AmbientRedrawRate>();
+        if (rates is null) return null;
+        for (var i = 0; i < rates.Count; i++)
+            if (rates[i] is AmbientRedrawRate { IsActiveAndEnabled: true, FramesPerSecond: > 0 } rate) return rate.FramesPerSecond;
+        return null;
+    }
+
+    private void KeepUiChanges()
+    {
+        if (Overlay?.ChangedAreas is not { } areas)
+        {
+            _uiUnknownSinceDrawn = true;
+            return;
+        }
+
+        foreach (var box in areas) _uiSinceDrawn.Add(box);
+    }
+
+    private void ForgetScreen()
+    {
+        _drawnSignature = null;
+        _screenKey = null;
+    }
+
+    private void Probe()
+    {
+        _probed = true;
+        _backBufferKept = StaticCaching && BackBufferProbe.Run();
+        _log.Info(_backBufferKept
+            ? "The window keeps its last frame: a still view redraws only what changes."
+            : "The window does not keep its last frame: every frame is drawn whole.");
     }
 
     private void TrackScenes(GameHost host)
@@ -204,9 +347,40 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.ClearColor(horizon.R, horizon.G, horizon.B, 255);
         var shadows = preset.Shadows ? _blobFinder.Find(host.Physics, _liveScenes, view.Eye, Math.Min(view.DrawDistance, 120f)) : [];
         // The static picture, when served, writes every pixel's colour and depth: no clear before it.
-        if (StaticKey(view, settings, horizonNdc, tw, th, px, py, pw, ph) is { } key && _static.TryBegin(key))
+        var stillKey = StaticKey(view, settings, horizonNdc, tw, th, px, py, pw, ph);
+        if (stillKey is { } key && _static.TryBegin(key))
         {
             _painter.Prepare(view, _live, ViewPart.Dynamic | ViewPart.StaticTransparent);
+            var changes = _changes.Update(view, _live, shadows);
+            if (ChangedBoxes(key, changes, tw, th) is { } boxes)
+            {
+                // The window still holds the last frame: only the boxes where something changed are drawn again,
+                // each with its own pass over the moving things.
+                _screenKey = key;
+                _uiPending = null;
+                _uiLeft = boxes.Boxes;
+                PartialFrames++;
+                if (Environment.GetEnvironmentVariable("PW_PARTIAL") is not null) Console.Error.WriteLine($"PARTIAL {_frame} " + string.Join(" ", boxes.Boxes.Select(b => $"{b.X},{b.Y} {b.Width}x{b.Height}")));
+                for (var i = 0; i < boxes.Count; i++)
+                {
+                    var box = boxes.Boxes[i];
+                    Rlgl.Scissor((int)box.X, th - (int)box.Bottom, (int)box.Width, (int)box.Height);
+                    _static.PutArea(box);
+                    GlCalls.Flush();
+                    if (i > 0) _painter.Prepare(view, _live, ViewPart.Dynamic | ViewPart.StaticTransparent);
+                    _painter.DrawPrepared(view);
+                    if (shadows.Count > 0) _blobs.Draw(view, shadows);
+                    _painter.DrawTransparent(view);
+                }
+
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
+                Rlgl.DisableDepthTest();
+                Rlgl.Viewport(0, 0, tw, th);
+                return;
+            }
+
+            _screenKey = key;
             UiMerge? merge = null;
             if (_uiPending is { } layer)
             {
@@ -214,7 +388,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var moving = _painter.Moving;
                 foreach (var s in shadows) BlobShadowPainter.AddFootprint(ref moving, view, s);
                 merge = new UiMerge(layer, moving.ToRect(tw, th));
-                _uiLeft = merge.Value.Redrawn;
+                _uiLeft = [merge.Value.Redrawn];
                 _uiPending = null;
             }
 
@@ -232,6 +406,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
+            _screenKey = null;
+            _changes.Forget();
             Rlgl.ClearScreenBuffers();
             _painter.DrawOpaque(view, _live);
             _sky.Draw(settings, horizonNdc);
@@ -244,6 +420,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, tw, th);
+    }
+
+    /// <summary>
+    /// The window boxes a still frame must draw again, when the rest of the last frame can stay: the window keeps
+    /// its last frame, that frame was this same still picture, and the moving things and the UI changed only in
+    /// boxes that together are well smaller than the window. Null when the frame must be drawn whole.
+    /// </summary>
+    private BoxSet? ChangedBoxes(in StaticViewKey key, BoxSet? moved, int width, int height)
+    {
+        if (!_backBufferKept || _screenKey != key || !_static.IsKept || moved is null || _uiUnknownSinceDrawn) return null;
+        if (Overlay?.ChangedAreas is not { } ui) return null;
+        foreach (var box in ui) moved.Add(box);
+        foreach (var box in _uiSinceDrawn.Boxes) moved.Add(box);
+        moved.ClipToWholePixels(width, height);
+        return moved.Area > PartialShare * width * height ? null : moved;
     }
 
     private static bool CoversTarget(Vector4 viewport) =>

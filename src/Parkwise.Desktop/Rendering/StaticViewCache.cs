@@ -150,6 +150,16 @@ public sealed unsafe class StaticViewCache : IDisposable
         return built;
     }
 
+    /// <summary>Whether, after a <see cref="TryBegin"/> that said yes, the picture is kept already (not drawn this frame).</summary>
+    public bool IsKept => _pending is null && _key is not null;
+
+    /// <summary>Puts the kept picture's colour and depth back within <paramref name="area"/> only (the rest of the window is right).</summary>
+    public void PutArea(PixelRect area)
+    {
+        Served++;
+        Restore(_width, _height, area);
+    }
+
     /// <summary>Forgets the picture (a scene change, a device reset).</summary>
     public void Invalidate() => _key = null;
 

@@ -21,7 +21,7 @@ public sealed class UiDamage
     /// <summary>Boxes this close are joined: drawing one box costs less than two nearly touching ones.</summary>
     public const float JoinGap = 16f;
 
-    private readonly List<PixelRect> _regions = [];
+    private readonly BoxSet _regions = new(MaxRegions, JoinGap);
     private UiDrawCommand[] _commands = [];
     private int[] _versions = [];
     private UiVertex[] _vertices = [];
@@ -34,18 +34,10 @@ public sealed class UiDamage
     /// The changed pixels of the last <see cref="Update"/> as a few separate boxes inside <c>region</c> (two pulsing
     /// buttons far apart are two small boxes, not the large one round both).
     /// </summary>
-    public IReadOnlyList<PixelRect> Regions => _regions;
+    public IReadOnlyList<PixelRect> Regions => _regions.Boxes;
 
     /// <summary>Pixels the <see cref="Regions"/> cover.</summary>
-    public float RegionArea
-    {
-        get
-        {
-            var area = 0f;
-            foreach (var r in _regions) area += r.Width * r.Height;
-            return area;
-        }
-    }
+    public float RegionArea => _regions.Area;
 
     /// <summary>Forgets the last frame: the next <see cref="Update"/> reports the whole window.</summary>
     public void Invalidate() => _valid = false;
@@ -98,12 +90,7 @@ public sealed class UiDamage
         var x1 = Math.Clamp(MathF.Ceiling(bounds.MaxX), 0, _width);
         var y1 = Math.Clamp(MathF.Ceiling(bounds.MaxY), 0, _height);
         region = new PixelRect(x0, y0, x1 - x0, y1 - y0);
-        for (var i = _regions.Count - 1; i >= 0; i--)
-        {
-            var clipped = WholePixels(_regions[i], _width, _height);
-            if (clipped.Width <= 0 || clipped.Height <= 0) _regions.RemoveAt(i);
-            else _regions[i] = clipped;
-        }
+        _regions.ClipToWholePixels(_width, _height);
 
         return region.Width > 0 && region.Height > 0;
     }
@@ -112,58 +99,7 @@ public sealed class UiDamage
     {
         if (box.Width <= 0f && box.Height <= 0f) return;
         bounds.Add(box);
-        // Join it with every box it touches (and those with each other), so the boxes never overlap.
-        for (var i = 0; i < _regions.Count; i++)
-        {
-            if (!Near(_regions[i], box)) continue;
-            box = Union(box, _regions[i]);
-            _regions.RemoveAt(i);
-            i = -1;
-        }
-
         _regions.Add(box);
-        while (_regions.Count > MaxRegions) JoinCheapestPair();
-    }
-
-    private void JoinCheapestPair()
-    {
-        var (best, a, b) = (float.MaxValue, 0, 1);
-        for (var i = 0; i < _regions.Count; i++)
-        for (var j = i + 1; j < _regions.Count; j++)
-        {
-            var u = Union(_regions[i], _regions[j]);
-            var growth = u.Width * u.Height - _regions[i].Width * _regions[i].Height - _regions[j].Width * _regions[j].Height;
-            if (growth < best) (best, a, b) = (growth, i, j);
-        }
-
-        var joined = Union(_regions[a], _regions[b]);
-        _regions.RemoveAt(b);
-        _regions.RemoveAt(a);
-        // The joined box may now touch others.
-        var rest = _regions.ToArray();
-        _regions.Clear();
-        var unused = new ScreenBounds();
-        AddChange(ref unused, joined);
-        foreach (var r in rest) AddChange(ref unused, r);
-    }
-
-    private static bool Near(PixelRect a, PixelRect b) =>
-        a.X - JoinGap <= b.Right && b.X - JoinGap <= a.Right && a.Y - JoinGap <= b.Bottom && b.Y - JoinGap <= a.Bottom;
-
-    private static PixelRect Union(PixelRect a, PixelRect b)
-    {
-        var x0 = MathF.Min(a.X, b.X);
-        var y0 = MathF.Min(a.Y, b.Y);
-        return new PixelRect(x0, y0, MathF.Max(a.Right, b.Right) - x0, MathF.Max(a.Bottom, b.Bottom) - y0);
-    }
-
-    private static PixelRect WholePixels(PixelRect r, int width, int height)
-    {
-        var x0 = Math.Clamp(MathF.Floor(r.X), 0, width);
-        var y0 = Math.Clamp(MathF.Floor(r.Y), 0, height);
-        var x1 = Math.Clamp(MathF.Ceiling(r.Right), 0, width);
-        var y1 = Math.Clamp(MathF.Ceiling(r.Bottom), 0, height);
-        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>Window pixels a command can touch: its box turned about its pivot, or its triangles, plus bleed.</summary>

@@ -30,6 +30,15 @@ internal sealed class UiLayer : IDisposable
     private readonly List<PixelRect> _redraw = [];
     private bool _empty = true;
 
+    /// <summary>Whether the last <see cref="Update"/> found the UI different from the frame before (what is on screen is stale).</summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>
+    /// The window boxes whose UI the last <see cref="Update"/> changed: none when nothing did, null when the UI is
+    /// drawn straight onto the view this frame (all of it must be drawn again).
+    /// </summary>
+    public IReadOnlyList<PixelRect>? ChangedAreas { get; private set; }
+
     /// <summary>
     /// Brings the layer up to date with this frame's <paramref name="list"/>, redrawing only what changed. Returns
     /// the layer's texture, or null when this frame's UI is drawn straight onto the view instead (nothing to show,
@@ -42,10 +51,13 @@ internal sealed class UiLayer : IDisposable
         if (list.Count == 0)
         {
             _damage.Invalidate();
+            Changed = !_empty;
+            ChangedAreas = Changed ? null : [];
             _empty = true;
             return null;
         }
 
+        var wasEmpty = _empty;
         _empty = false;
         var width = Math.Max(1, list.ScreenWidth);
         var height = Math.Max(1, list.ScreenHeight);
@@ -58,8 +70,11 @@ internal sealed class UiLayer : IDisposable
         }
 
         var changed = _damage.Update(list, out var region);
+        Changed = changed || wasEmpty;
+        ChangedAreas = changed ? _damage.Regions : [];
         if (changed && _damage.RegionArea >= DirectShare * width * height)
         {
+            ChangedAreas = null;
             // Most of the UI changes this frame (a panel sliding in, a fade): keeping it would cost a full redraw
             // plus the overlay, so it is drawn straight onto the view and the layer caught up once it is still.
             _stale = true;
@@ -70,6 +85,7 @@ internal sealed class UiLayer : IDisposable
         var whole = new PixelRect(0, 0, width, height);
         if (_stale)
         {
+            ChangedAreas = [whole];
             (changed, _stale) = (true, false);
             _redraw.Clear();
             _redraw.Add(whole);
@@ -110,7 +126,7 @@ internal sealed class UiLayer : IDisposable
     /// Lays this frame's UI over the view: the layer where the UI can be, or, with <paramref name="within"/>, only
     /// there (the rest was laid over already); or the whole list drawn straight on when <see cref="Update"/> said so.
     /// </summary>
-    public void Composite(UiDrawList list, Action<UiDrawList, PixelRect?> draw, PixelRect? within)
+    public void Composite(UiDrawList list, Action<UiDrawList, PixelRect?> draw, IReadOnlyList<PixelRect>? within)
     {
         if (_empty) return;
         Rlgl.DisableDepthTest();
@@ -128,14 +144,24 @@ internal sealed class UiLayer : IDisposable
         // bottom, and a negative height turns it the right way up.
         foreach (var whole in _coverage.Spans)
         {
-            var span = within is { } clip ? Intersect(whole, clip) : whole;
-            if (span.Width <= 0 || span.Height <= 0) continue;
-            Raylib.DrawTexturePro(_target.Texture, new Rectangle(span.X, height - span.Y - span.Height, span.Width, -span.Height),
-                new Rectangle(span.X, span.Y, span.Width, span.Height), Vector2.Zero, 0f, Color.White);
+            if (within is null)
+            {
+                Lay(whole, height);
+                continue;
+            }
+
+            foreach (var clip in within) Lay(Intersect(whole, clip), height);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void Lay(PixelRect span, int height)
+    {
+        if (span.Width <= 0 || span.Height <= 0) return;
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(span.X, height - span.Y - span.Height, span.Width, -span.Height),
+            new Rectangle(span.X, span.Y, span.Width, span.Height), Vector2.Zero, 0f, Color.White);
     }
 
     private static PixelRect Intersect(PixelRect a, PixelRect b)

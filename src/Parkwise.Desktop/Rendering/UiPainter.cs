@@ -32,6 +32,11 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     /// <summary>Whether the UI is kept in a texture and redrawn only where it changes (on unless a test turns it off).</summary>
     public bool Layered { get; set; } = true;
 
+    /// <summary>Whether the last <see cref="Prepare"/> found a UI different from the one before (always, without a layer to compare).</summary>
+    public bool Changed { get; private set; } = true;
+
+    public IReadOnlyList<PixelRect>? ChangedAreas { get; private set; }
+
     public uint? Prepare(GameHost host, int width, int height)
     {
         var list = host.Ui.BuildDrawList(width, height);
@@ -39,12 +44,17 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         var prepared = Prepared(host);
         prepared.List = list;
         prepared.Frame = _frame();
+        Changed = true;
+        ChangedAreas = null;
         if (!Layered) return null;
         prepared.Layer ??= new UiLayer();
-        return prepared.Layer.Update(list, _drawCommands);
+        var layer = prepared.Layer.Update(list, _drawCommands);
+        Changed = prepared.Layer.Changed;
+        ChangedAreas = prepared.Layer.ChangedAreas;
+        return layer;
     }
 
-    public void Draw(GameHost host, int width, int height, PixelRect? within = null)
+    public void Draw(GameHost host, int width, int height, IReadOnlyList<PixelRect>? within = null)
     {
         var prepared = Prepared(host);
         if (prepared.Frame != _frame() || prepared.List is null) Prepare(host, width, height);

@@ -1,5 +1,6 @@
 using Parkwise.Platform.Audio;
 using Parkwise.Platform.Objects;
+using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
 using Parkwise.Platform.Storage;
 
@@ -12,7 +13,14 @@ namespace Parkwise.Game.Core;
 /// </summary>
 public sealed class GameplayPause
 {
+    /// <summary>
+    /// How often a paused scene is redrawn while the player does nothing: what still moves behind the pause panel
+    /// (a glow, a beacon) is decoration, and a paused game should cost the machine next to nothing.
+    /// </summary>
+    public const int PausedRedrawRate = 12;
+
     private bool _controlsWereShown;
+    private AmbientRedrawRate? _redraw;
 
     public bool IsPaused { get; private set; }
 
@@ -25,6 +33,9 @@ public sealed class GameplayPause
         _controlsWereShown = controls is { ActiveSelf: true };
         controls?.SetActive(false);
         pauseMenu?.SetActive(true);
+        if (_redraw is null || _redraw.IsDestroyed) _redraw = scene.CreateObject("Paused Redraw Rate").AddComponent<AmbientRedrawRate>();
+        _redraw.FramesPerSecond = PausedRedrawRate;
+        _redraw.Enabled = true;
     }
 
     /// <summary>Back to play: the settings panel (if it was opened from the pause panel) closes with it.</summary>
@@ -33,6 +44,7 @@ public sealed class GameplayPause
         if (!IsPaused) return;
         IsPaused = false;
         scene.Host.Time.TimeScale = 1f;
+        if (_redraw is { IsDestroyed: false }) _redraw.Enabled = false;
         ToggleAllAudios(scene, scene.Host.PlainPrefs, true);
         settingsMenu?.SetActive(false);
         pauseMenu?.SetActive(false);

@@ -1,3 +1,4 @@
+using Parkwise.Desktop.Services;
 using Parkwise.Desktop.Tests.Support;
 using Parkwise.Game.Core;
 using Parkwise.Game.Rewards;
@@ -33,7 +34,7 @@ public class FrameCacheSmokeTests
         // Only a pulse whose phase depends on when the daily rewards' answer came may differ; a band of UI missing
         // or laid over twice round the turning car covers far more.
         var share = differing / (double)whole.Pixels.Length;
-        Assert.True(share < 0.01, $"{share:P2} of the pixels differ");
+        Assert.True(share < 0.0, $"{share:P2} of the pixels differ");
     }
 
     private static PngPicture Shot(bool rewardTakenToday, string[] extra)
@@ -49,6 +50,11 @@ public class FrameCacheSmokeTests
         var png = profile.File("menu.png");
         var result = DesktopProcess.Run(["--profile", profile.Path, "--scene", "1", "--frames", "200", "--screenshot", png, .. extra], needsWindow: true);
         Assert.True(result.ExitCode == 0, result.ToString());
+        // The cached run draws most still frames only where they changed (the turning car, the pointing finger):
+        // the comparison covers that way of drawing too.
+        var log = File.ReadAllText(profile.File(DesktopLog.FileName));
+        if (extra.Length == 0 && log.Contains("The window keeps its last frame"))
+            Assert.Matches(@"Frames: \d+ drawn whole, ([1-9]\d|[1-9]\d\d) only where they changed", log);
         return PngPicture.Read(png);
     }
 

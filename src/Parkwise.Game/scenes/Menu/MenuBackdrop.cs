@@ -72,6 +72,8 @@ public sealed class MenuBackdrop
         Static(root, "PlatformGlow", PlatformGlow(), glow, shadows: false);
         var turntable = new GameObject("Turntable", root);
         turntable.AddComponent<TrailerCars>().speed = 12f;
+        // The turning car and the bobbing hints are decoration: a still menu redraws them at half the frame rate.
+        root.AddComponent<AmbientRedrawRate>().FramesPerSecond = 30;
         Part(turntable, "Spokes", Spokes(), solid, shadows: false);
         var spot = new GameObject("CarSpot", turntable);
         spot.Transform.LocalPosition = new Vector3(0f, TurntableHeight, 0f);
