@@ -360,7 +360,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 _uiPending = null;
                 _uiLeft = boxes.Boxes;
                 PartialFrames++;
-                if (Environment.GetEnvironmentVariable("PW_PARTIAL") is not null) Console.Error.WriteLine($"PARTIAL {_frame} " + string.Join(" ", boxes.Boxes.Select(b => $"{b.X},{b.Y} {b.Width}x{b.Height}")));
                 for (var i = 0; i < boxes.Count; i++)
                 {
                     var box = boxes.Boxes[i];
