@@ -13,7 +13,13 @@ namespace Parkwise.Desktop.Services;
 public sealed class DateService : IDisposable
 {
     /// <summary>How long the boot waits for the own service before the game goes on with its default address.</summary>
-    public static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(8);
+
+    /// <summary>
+    /// How long the own service's process may take to say where it listens before the game runs the service inside
+    /// itself instead (a machine busy enough to start processes slowly still gets its date).
+    /// </summary>
+    public static readonly TimeSpan ProcessLimit = TimeSpan.FromSeconds(4);
 
     private readonly Task<OwnService?>? _embedded;
     private readonly string? _hosted;
@@ -76,7 +82,7 @@ public sealed class DateService : IDisposable
 
     private static async Task<OwnService?> StartOwn(ILog log)
     {
-        if (await DateServiceProcess.StartAsync(log, StartLimit).ConfigureAwait(false) is { } child)
+        if (await DateServiceProcess.StartAsync(log, ProcessLimit).ConfigureAwait(false) is { } child)
         {
             log.Info($"Date service: the game's own at {child.Url.AbsoluteUri}.");
             return new OwnService(child.Process, child.Url);

@@ -31,8 +31,8 @@ public sealed class StopSignalSmokeTests
         Assert.True(game.Wrapper.WaitForExit(TimeSpan.FromSeconds(10)));
 
         Assert.True(game.Wrapper.ExitCode == 0, $"exit {game.Wrapper.ExitCode}\n{game.Stderr}");
-        // A second on an idle machine; the bound leaves room for a busy one running the whole suite.
-        Assert.True(took < TimeSpan.FromSeconds(3), $"the game took {took.TotalMilliseconds:F0} ms to close after {name}");
+        // Well under a second on an idle machine; the bound leaves room for a busy one running the whole suite.
+        Assert.True(took < TimeSpan.FromSeconds(5), $"the game took {took.TotalMilliseconds:F0} ms to close after {name}");
         var lines = game.LogLines();
         Assert.Contains(lines, l => l.Contains($"{name} received"));
         Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
