@@ -34,7 +34,7 @@ public class FrameCacheSmokeTests
         // Only a pulse whose phase depends on when the daily rewards' answer came may differ; a band of UI missing
         // or laid over twice round the turning car covers far more.
         var share = differing / (double)whole.Pixels.Length;
-        Assert.True(share < 0.0, $"{share:P2} of the pixels differ");
+        Assert.True(share < 0.01, $"{share:P2} of the pixels differ");
     }
 
     private static PngPicture Shot(bool rewardTakenToday, string[] extra)
