@@ -10,6 +10,9 @@ internal static class DesktopProcess
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
+    /// <summary>Rasteriser threads of a test's window (unless the environment says otherwise).</summary>
+    public const string RasteriserThreads = "4";
+
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Parkwise.Desktop.dll");
 
     public static bool HasDisplay =>
@@ -58,6 +61,9 @@ internal static class DesktopProcess
 
         info.ArgumentList.Add(program ?? AppPath);
         foreach (var a in appArguments) info.ArgumentList.Add(a);
+        // The software GL fills pixels on as many threads as the machine has cores; a test's window needs few, and
+        // the suite runs many windows at once on a machine others share.
+        if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null) info.Environment["LP_NUM_THREADS"] = RasteriserThreads;
         return info;
     }
 
