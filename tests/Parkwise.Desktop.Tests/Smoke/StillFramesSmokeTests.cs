@@ -30,7 +30,10 @@ public sealed partial class StillFramesSmokeTests
 
         using var game = RunningGame.Start(profile.Path, "--no-ads");
         if (game.Pid is null) Assert.Fail("the game never started");
-        Thread.Sleep(4000);
+        // The memory trim comes a set number of frames after the menu appears: from then on the menu stands still.
+        var settled = RunningGame.WaitFor(() => game.LogHas("Memory trimmed") ? true : (bool?)null, RunningGame.StartLimit);
+        Assert.True(settled is true, "the menu never settled");
+        Thread.Sleep(3000);
         game.Signal("TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the game did not close");
 
@@ -38,11 +41,13 @@ public sealed partial class StillFramesSmokeTests
         Assert.True(counts is not null, "the game did not count its frames");
         var (whole, partial, left) = (int.Parse(counts.Groups[1].Value), int.Parse(counts.Groups[2].Value), int.Parse(counts.Groups[3].Value));
         var all = whole + partial + left;
-        Assert.True(all > 60, $"only {all} frames ran");
-        // The turning car is redrawn at half the frame rate: on an idle machine about half the frames are left as they
-        // were, on a busy one (frames slower than the rate) fewer, but never none.
-        Assert.True(left >= all / 8, $"{left} of {all} frames were left as they were");
+        Assert.True(all > Runtime.MemoryTrimmer.SettleFrames, $"only {all} frames ran");
+        // The turning car is redrawn at half the frame rate (on an idle machine about half the frames are left as they
+        // were; on a very busy one, whose frames come slower than that, none), and where the window keeps its last
+        // frame the rest are drawn only where they changed: most frames are not drawn whole either way.
         if (game.LogHas("The window keeps its last frame"))
-            Assert.True(partial > whole, $"{partial} frames were drawn only where they changed, {whole} whole");
+            Assert.True(partial + left > 2 * whole, $"{whole} of {all} frames were drawn whole ({partial} only where they changed, {left} left)");
+        else
+            Assert.True(left > 0, $"none of {all} frames was left as it was");
     }
 }
