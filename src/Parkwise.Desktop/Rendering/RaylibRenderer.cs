@@ -157,6 +157,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             SceneMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             OverlayMilliseconds = 0;
             if (_releaseAtFrame == _frame) ReleaseUnused();
+            PrebuildLoadingScene(host);
             return;
         }
 
@@ -185,6 +186,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _uiUnknownSinceDrawn = false;
 
         if (_releaseAtFrame == _frame) ReleaseUnused();
+        PrebuildLoadingScene(host);
     }
 
     /// <summary>
@@ -278,6 +280,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             : "The window does not keep its last frame: every frame is drawn whole.");
     }
 
+    /// <summary>Milliseconds of each frame spent building a loading scene's static chunks ahead of its first frame.</summary>
+    public const double PrebuildMilliseconds = 6;
+
+    /// <summary>
+    /// While a scene loads in the background, merges and uploads its static chunks and their textures a few
+    /// milliseconds a frame (the loading screen has time to spare), so its first frame does not do it all at once.
+    /// </summary>
+    private void PrebuildLoadingScene(GameHost host)
+    {
+        if (host.Scenes.PendingLoad is not { IsBackground: true, IsBuilt: false, Scene: { IsUnloaded: false } scene }) return;
+        if (!_batches.TryGetValue(scene, out var batch))
+        {
+            batch = new SceneBatch(scene, _fallback);
+            _batches[scene] = batch;
+        }
+
+        var deadline = Stopwatch.GetTimestamp() + (long)(PrebuildMilliseconds * Stopwatch.Frequency / 1000);
+        if (!batch.Prebuild(deadline)) return;
+        foreach (var chunk in batch.Chunks)
+        {
+            if (Stopwatch.GetTimestamp() >= deadline) return;
+            if (chunk.Key.Surface.Texture is { } texture) _textures.Get(texture, _frame);
+        }
+    }
+
     private void TrackScenes(GameHost host)
     {
         var active = host.Scenes.ActiveScene is { IsLive: true } a ? a : null;
@@ -292,8 +319,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (active is not null) _liveScenes.Add(active);
         _liveScenes.Add(host.Scenes.PersistentScene);
 
+        var loading = host.Scenes.PendingLoad is { IsBackground: true, IsBuilt: false } load ? load.Scene : null;
         foreach (var scene in _batches.Keys)
-            if (!_liveScenes.Contains(scene)) _dropped.Add(scene);
+            if (!_liveScenes.Contains(scene) && !ReferenceEquals(scene, loading)) _dropped.Add(scene);
         foreach (var scene in _dropped)
         {
             _batches[scene].Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
 
@@ -21,6 +22,7 @@ public sealed class SceneBatch : IDisposable
     private readonly Dictionary<Material, MaterialChurn> _churn = new(ReferenceEqualityComparer.Instance);
     private readonly Material _fallback;
     private int _pass;
+    private int _prebuildCursor;
 
     public SceneBatch(Scene scene, Material fallback)
     {
@@ -81,6 +83,34 @@ public sealed class SceneBatch : IDisposable
 
         _gone.Clear();
         RebuildDirty(upload);
+    }
+
+    /// <summary>
+    /// Builds some of the static chunks of a scene that is still loading, until <paramref name="deadline"/> (a
+    /// <see cref="Stopwatch"/> timestamp): each call goes on where the last stopped, so the first frame of the scene
+    /// finds its chunks merged and uploaded instead of building them all at once. Returns true once all of what exists
+    /// so far is built. Moving renderers and what changes later are left to <see cref="Collect"/>.
+    /// </summary>
+    public bool Prebuild(long deadline, bool upload = true)
+    {
+        var renderers = Scene.ComponentsOf<MeshRenderer>();
+        for (; _prebuildCursor < renderers.Count; _prebuildCursor++)
+        {
+            if (Stopwatch.GetTimestamp() >= deadline) return false;
+            if (renderers[_prebuildCursor] is not MeshRenderer { IsDestroyed: false } r || !r.GameObject.IsStatic || _entries.ContainsKey(r)) continue;
+            var entry = new StaticEntry();
+            _entries[r] = entry;
+            Place(r, entry, r.SharedMaterial ?? _fallback, r.IsActiveAndEnabled && r.Mesh is { Indices.Length: > 0 });
+        }
+
+        foreach (var chunk in _chunkList)
+        {
+            if (!chunk.IsDirty || chunk.MemberCount == 0) continue;
+            if (Stopwatch.GetTimestamp() >= deadline) return false;
+            chunk.Rebuild(upload);
+        }
+
+        return true;
     }
 
     private void Update(MeshRenderer r, StaticEntry entry, Material material, bool visible)
