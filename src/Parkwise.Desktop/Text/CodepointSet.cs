@@ -38,7 +38,8 @@ public static class CodepointSet
             {
                 try
                 {
-                    using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+                    using var doc = Parkwise.Game.Content.JsonInput.Parse(File.ReadAllText(file), Path.GetFileName(file), log,
+                        new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
                     CollectStrings(doc.RootElement, texts);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

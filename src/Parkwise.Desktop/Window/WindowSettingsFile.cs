@@ -37,7 +37,8 @@ public static class WindowSettingsFile
         JsonObject? root;
         try
         {
-            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject;
+            using var document = Parkwise.Game.Content.JsonInput.Parse(text, source, log, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            root = document.RootElement.ValueKind == JsonValueKind.Object ? JsonObject.Create(document.RootElement.Clone()) : null;
         }
         catch (JsonException e)
         {
@@ -82,16 +83,25 @@ public static class WindowSettingsFile
             ["pauseWhenUnfocused"] = settings.PauseWhenUnfocused,
             ["multisample"] = settings.Multisample,
         };
+        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(directory);
-            var temp = path + ".tmp";
             File.WriteAllText(temp, json.ToJsonString(WriteOptions) + "\n");
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"{path}: could not be saved ({e.Message}); the window size is not remembered.");
+            // A full disk fails the write after the file was made: no empty half-written file stays behind.
+            try
+            {
+                if (File.Exists(temp)) File.Delete(temp);
+            }
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            {
+                // The folder refuses even this; the next save writes over it.
+            }
         }
     }
 

@@ -59,7 +59,7 @@ public static class CalendarLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse((json ?? "").TrimStart('\uFEFF'), DocumentOptions);
+            document = JsonInput.Parse(json, FileName, log, DocumentOptions);
         }
         catch (JsonException e)
         {

@@ -55,7 +55,7 @@ public static class ChestsLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse((json ?? "").TrimStart('\uFEFF'), DocumentOptions);
+            document = JsonInput.Parse(json, FileName, log, DocumentOptions);
         }
         catch (JsonException e)
         {

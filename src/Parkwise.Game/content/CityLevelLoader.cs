@@ -42,7 +42,7 @@ public static class CityLevelLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse((json ?? "").TrimStart('\uFEFF'), DocumentOptions);
+            document = JsonInput.Parse(json, FileName, log, DocumentOptions);
         }
         catch (JsonException e)
         {

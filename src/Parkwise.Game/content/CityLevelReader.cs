@@ -24,9 +24,12 @@ internal static class CityLevelReader
 
         var where = $"{CityLevelLoader.FileName}: level {n}";
         var standIn = CityLevelLoader.StandIn(n);
-        var name = entry.TryGetProperty("name", out var nameElement) && nameElement.ValueKind == JsonValueKind.String
-            ? nameElement.GetString() ?? ""
-            : "";
+        var name = "";
+        if (entry.TryGetProperty("name", out var nameElement))
+        {
+            if (nameElement.ValueKind == JsonValueKind.String) name = nameElement.GetString() ?? "";
+            else log.Error($"{where}: field 'name' must be text; the level has no name of its own.");
+        }
 
         var reward = standIn.Reward;
         if (entry.TryGetProperty("reward", out _))

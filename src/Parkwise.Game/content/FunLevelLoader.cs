@@ -43,7 +43,7 @@ public static class FunLevelLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse((json ?? "").TrimStart('\uFEFF'), DocumentOptions);
+            document = JsonInput.Parse(json, FileName, log, DocumentOptions);
         }
         catch (JsonException e)
         {

@@ -59,7 +59,7 @@ public static class LanguageLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse((json ?? "").TrimStart('\uFEFF'), DocumentOptions);
+            document = JsonInput.Parse(json, file, log, DocumentOptions);
         }
         catch (JsonException e)
         {

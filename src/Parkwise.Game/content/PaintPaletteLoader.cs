@@ -46,7 +46,7 @@ public static class PaintPaletteLoader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse((json ?? "").TrimStart('\uFEFF'), DocumentOptions);
+            document = JsonInput.Parse(json, FileName, log, DocumentOptions);
         }
         catch (JsonException e)
         {

@@ -12,6 +12,10 @@ public static class ServerDate
     public const string Marker = "currentDateTime\":\"";
     public const int Length = 10;
 
+    /// <summary>The years a server date may fall in; anything else is refused as a broken answer.</summary>
+    public const int FirstYear = 2020;
+    public const int LastYear = 2100;
+
     /// <summary>How a date is written back for the stores: the date, then the time of day (midnight).</summary>
     public const string StoredFormat = "yyyy-MM-dd HH:mm:ss";
 
@@ -45,9 +49,16 @@ public static class ServerDate
         }
 
         var candidate = body.Substring(start, Length);
-        if (!TryParse(candidate, culture, out _))
+        if (!TryParse(candidate, culture, out var read))
         {
             problem = $"\"{Printable(candidate)}\" is not a date";
+            return false;
+        }
+
+        // A service whose clock is wildly off (or one that lies) must not move the calendar by decades.
+        if (read.Year is < FirstYear or > LastYear)
+        {
+            problem = $"{read:yyyy-MM-dd} is outside the years {FirstYear} to {LastYear}";
             return false;
         }
 
