@@ -59,7 +59,7 @@ public static class LanguageLoader
         JsonDocument document;
         try
         {
-            document = JsonInput.Parse(json, file, log, DocumentOptions);
+            document = JsonDocument.Parse((json ?? "").TrimStart('\uFEFF'), DocumentOptions);
         }
         catch (JsonException e)
         {

@@ -8,7 +8,6 @@ internal static class DataFileInput
 {
     public static readonly (string File, string Path, Action<string, ILog> Load)[] All =
     [
-        ("ENG.json", Path.Combine(AssetPaths.LanguagesDirectory(), "ENG.json"), (json, log) => LanguageLoader.Load("ENG", json, log)),
         (CarCatalogLoader.FileName, Asset(CarCatalogLoader.FileName), (json, log) => CarCatalogLoader.Load(json, log)),
         (CityLevelLoader.FileName, Asset("levels", CityLevelLoader.FileName), (json, log) => CityLevelLoader.Load(json, log)),
         (FunLevelLoader.FileName, Asset("levels", FunLevelLoader.FileName), (json, log) => FunLevelLoader.Load(json, log)),
