@@ -76,6 +76,10 @@ public sealed class ProfileStore : IDisposable
             var files = new ProfileFiles(directory, time);
             TryCreateFolder(files.Directory);
             var profileExists = File.Exists(files.Database) || File.Exists(files.Backup);
+            // A folder that holds nothing yet counts 0 saves before its key is written: a game stopped between the
+            // key and its first save then opens as the new profile it is, not as one whose progress was lost.
+            if (!profileExists && !File.Exists(files.Generation) && !File.Exists(files.Key) && !File.Exists(files.KeyCopy))
+                SaveGeneration.TryWrite(files.Generation, 0);
             var store = new ProfileStore(log, files, InstallKey.LoadOrCreate(files, profileExists, log));
             store.AttachAtOpen();
             return store;

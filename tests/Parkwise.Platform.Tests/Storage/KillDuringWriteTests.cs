@@ -72,6 +72,54 @@ public sealed class KillDuringWriteTests
         }
     }
 
+    [Fact]
+    public void A_new_profile_killed_while_it_opens_starts_again_as_new_without_a_word_of_loss()
+    {
+        // The writer's own start-up to "ready" is measured first, so the kills spread over the opening of the profile
+        // (key, database, schema) however slow the machine is, instead of all landing before or after it.
+        const int Lanes = 4;
+        const int KillsPerLane = 10;
+        var failures = new ConcurrentBag<string>();
+        TimeSpan opening;
+        using (var probe = new TempFolder())
+        {
+            var run = StoreWriterProcess.RunAndKill(probe.Path, TimeSpan.Zero, fromStart: false);
+            Assert.True(run.Problem is null && run.ReadyAfter is not null, $"the writer {run.Problem}. Its log:\n{run.Log}");
+            opening = run.ReadyAfter!.Value;
+        }
+
+        var lanes = Enumerable.Range(0, Lanes).Select(lane => new Thread(() =>
+        {
+            var random = new Random(104729 * (lane + 1));
+            for (var kill = 0; kill < KillsPerLane && failures.IsEmpty; kill++)
+            {
+                try
+                {
+                    using var folder = new TempFolder();
+                    var delay = opening * (0.4 + 0.8 * random.NextDouble());
+                    var run = StoreWriterProcess.RunAndKill(folder.Path, delay, fromStart: true);
+                    if (run.Problem is { } problem) failures.Add($"lane {lane}, kill {kill}: the writer {problem}. Its log:\n{run.Log}");
+                    var log = new MemoryLog();
+                    using (var store = ProfileStore.Open(folder.Path, log))
+                    {
+                        if (FrameContent.Problem(store) is { } torn) failures.Add($"lane {lane}, kill {kill}: {torn}");
+                    }
+                    var files = string.Join(", ", Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+                    if (log.Entries.Any(e => e.Level != LogLevel.Info))
+                        failures.Add($"lane {lane}, kill {kill} after {delay.TotalMilliseconds:0} ms (files {files}): reopening logged {string.Join(" | ", log.Lines)}");
+                }
+                catch (Exception e)
+                {
+                    failures.Add($"lane {lane}, kill {kill}: {e}");
+                }
+            }
+        }) { IsBackground = true }).ToList();
+        lanes.ForEach(t => t.Start());
+        lanes.ForEach(t => t.Join());
+
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
+    }
+
     /// <summary>The backup, opened as a profile of its own, must also hold one whole frame.</summary>
     private static string? BackupProblem(TempFolder folder)
     {

@@ -125,6 +125,31 @@ public sealed class ReplayAndLossTests : IDisposable
     }
 
     [Fact]
+    public void A_new_profile_stopped_after_its_key_but_before_its_database_says_nothing_of_loss()
+    {
+        // A game killed at its very start can leave the key written and no database yet: nothing was ever saved.
+        using (ProfileStore.Open(_folder.Path, new MemoryLog()))
+        {
+        }
+        foreach (var file in Directory.GetFiles(_folder.Path, ProfileLocation.DatabaseFileName + "*")) File.Delete(file);
+        Assert.True(File.Exists(_folder.Key));
+
+        var log = new MemoryLog();
+        using (var store = ProfileStore.Open(_folder.Path, log))
+        {
+            Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+            Save(store, money: 5, gold: 5);
+        }
+
+        // Once it has saved, losing it is progress lost again.
+        File.Delete(_folder.Backup);
+        foreach (var file in Directory.GetFiles(_folder.Path, ProfileLocation.DatabaseFileName + "*")) File.Delete(file);
+        var later = new MemoryLog();
+        using (ProfileStore.Open(_folder.Path, later))
+            Assert.Contains(later.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("progress is lost", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Rows_sealed_before_seals_carried_a_generation_still_read_and_are_resealed_as_they_change()
     {
         // A profile of the first seal format, as the game wrote it before: the MAC alone, and a manifest to match.

@@ -34,6 +34,8 @@ internal sealed class StoreWriterProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A killed runtime cannot remove its diagnostic pipes; without them nothing is left behind in the temp folder.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         info.ArgumentList.Add(WriterPath);
         info.ArgumentList.Add(profile);
         if (whileRunning is not null) info.ArgumentList.Add("--lock");
@@ -43,13 +45,19 @@ internal sealed class StoreWriterProcess
         using var ready = new ManualResetEventSlim();
         using var enoughAcks = new ManualResetEventSlim();
         using var process = new Process { StartInfo = info };
+        var clock = Stopwatch.StartNew();
+        TimeSpan? readyAfter = null;
         process.Start();
 
         var stdout = Reader(() =>
         {
             while (process.StandardOutput.ReadLine() is { } line)
             {
-                if (line.StartsWith("ready ", StringComparison.Ordinal)) ready.Set();
+                if (line.StartsWith("ready ", StringComparison.Ordinal))
+                {
+                    readyAfter = clock.Elapsed;
+                    ready.Set();
+                }
                 else if (line.StartsWith("ack ", StringComparison.Ordinal))
                 {
                     lock (acks)
@@ -93,7 +101,7 @@ internal sealed class StoreWriterProcess
             var problem = !wasReady ? $"printed nothing in {ReadyTimeout.TotalSeconds:0} s"
                 : exitedOnItsOwn ? $"exited by itself with code {process.ExitCode}"
                 : null;
-            return new Run(acks.ToList(), errors.ToString(), problem);
+            return new Run(acks.ToList(), errors.ToString(), problem, readyAfter);
         }
     }
 
@@ -104,5 +112,6 @@ internal sealed class StoreWriterProcess
         return thread;
     }
 
-    public sealed record Run(IReadOnlyList<int> Acknowledged, string Log, string? Problem);
+    /// <param name="ReadyAfter">From the start to the writer saying it had opened the profile; null when it never did.</param>
+    public sealed record Run(IReadOnlyList<int> Acknowledged, string Log, string? Problem, TimeSpan? ReadyAfter);
 }
