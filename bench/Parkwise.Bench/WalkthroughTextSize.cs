@@ -144,7 +144,9 @@ public sealed partial class Walkthrough
             Picture($"{tag}-game-over");
         }
 
-        return Check($"{tag}_back_to_menu", Until(AdvertClosed, 60 * 30) && Click("MainMenuButton") && Until(() => MenuReadiness.IsInteractive(Game), 900));
+        // The game-over panel's buttons wake two seconds after it opens, and an advert may come up over it first.
+        return Check($"{tag}_back_to_menu", Until(() => AdvertClosed() && Find(Game, "MainMenuButton") is not null, 60 * 30)
+            && Click("MainMenuButton") && Until(() => MenuReadiness.IsInteractive(Game), 900));
     }
 
     /// <summary>Opens a screen from the main menu with <paramref name="button"/>, pictures it and goes back.</summary>

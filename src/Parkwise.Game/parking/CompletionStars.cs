@@ -8,7 +8,7 @@ namespace Parkwise.Game.Parking;
 
 /// <summary>
 /// The completion panel's stars: three stars lit for those earned, the reason for each one missed (or the praise for
-/// a perfect attempt), the attempt's time and the level's best with a mark when it was just beaten. Shown by the
+/// a perfect attempt), the attempt's time and the level's best, or "new best" when it was just beaten. Shown by the
 /// screen controller when the level completes; a celebration may listen to <see cref="Shown"/> to pop the stars in.
 /// </summary>
 public sealed class CompletionStars : Component
@@ -24,7 +24,11 @@ public sealed class CompletionStars : Component
     public Label? reasons;
     public Label? timeText;
     public Label? bestText;
-    public GameObject? newBestMark;
+
+    public static readonly Color BestColor = Color.Hex("#66758A");
+
+    /// <summary>Whether the time line says the attempt just beat the level's best time.</summary>
+    public bool ShowsNewBest { get; private set; }
 
     /// <summary>What was shown last; null before the level completes.</summary>
     public StarResult? Result { get; private set; }
@@ -51,9 +55,14 @@ public sealed class CompletionStars : Component
             reasons.FontStyle = perfect ? FontStyle.Bold : FontStyle.Normal;
         }
         if (timeText is not null) timeText.Text = RunTime.Format(result.Run.Seconds);
-        var record = best.After.HasTime ? best.After : new BestRecord(result.Stars, 0);
-        if (bestText is not null) bestText.Text = record.HasTime ? TextPattern.Fill(texts.bestTime, RunTime.FormatTenths(record.Tenths)) : "";
-        newBestMark?.SetActive(best.Before.Finished && best.FasterTime);
+        // Under the time: the level's best, or, when this attempt has just beaten it, the news.
+        ShowsNewBest = best.Before.HasTime && best.FasterTime;
+        if (bestText is not null)
+        {
+            bestText.Text = ShowsNewBest ? texts.newBest
+                : best.After.HasTime ? TextPattern.Fill(texts.bestTime, RunTime.FormatTenths(best.After.Tenths)) : "";
+            bestText.Color = ShowsNewBest ? PerfectColor : BestColor;
+        }
         Shown?.Invoke(result);
     }
 }

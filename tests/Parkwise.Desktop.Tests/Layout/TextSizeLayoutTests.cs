@@ -15,7 +15,8 @@ namespace Parkwise.Desktop.Tests.Layout;
 
 /// <summary>
 /// Every label of every screen (the menu's panels, the city's HUD and panels, the waterfront's for drift and for the
-/// fun levels), in every language, at every text size, measured with the game's own font: none may leave its box.
+/// fun levels), in every language, at every text size, measured with the game's own font: none may leave its box or
+/// run into the icon, chip or label beside it.
 /// </summary>
 public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
 {
@@ -87,7 +88,58 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
             sizes[screen + "/" + PathOf(label.GameObject)] = layout.FontSize;
             if (layout.Width > rect.Size.X + 0.5f) faults.Add($"too wide ({layout.Width:F0} > {rect.Size.X:F0}): {where}");
             else if (layout.Height > rect.Size.Y + 0.5f) faults.Add($"too tall ({layout.Height:F0} > {rect.Size.Y:F0}): {where}");
+            else if (Covered(label) is { } other) faults.Add($"runs into {other}: {where}");
         }
+    }
+
+    /// <summary>
+    /// The name of a graphic beside the label (a sibling, or inside one) that its text runs into: an icon, a price
+    /// chip, another label. A graphic that holds the whole label's box is a backing, not a neighbour.
+    /// </summary>
+    private static string? Covered(Label label)
+    {
+        if (label.GameObject.Parent is not { } parent || label.RectTransform is not { } rect || label.Color.A < 0.05f) return null;
+        if (label.Name == "Word" && parent.Name == "Logo") return null; // the brand: its letters sit on its mark by design
+        // Shown only in test drives, where the level's title above it is empty.
+        if (label.Name == "TestDriveBanner") return null;
+        var box = rect.GetScreenBounds();
+        var scale = rect.Size.X > 0 ? box.Width / rect.Size.X : 1f;
+        var layout = label.Layout;
+        var text = default(PixelRect?);
+        foreach (var line in layout.Lines)
+        {
+            var r = new PixelRect(box.X + line.Left * scale, box.Y + line.Top * scale, line.Width * scale, line.Height * scale);
+            text = text is { } t ? Union(t, r) : r;
+        }
+
+        if (text is not { } ink) return null;
+        // Glyph boxes include the line's leading above and below: only the middle of the line is ink.
+        ink = new PixelRect(ink.X + 1f, ink.Y + ink.Height * 0.2f, Math.Max(0f, ink.Width - 2f), ink.Height * 0.6f);
+        foreach (var sibling in parent.Children)
+        {
+            if (ReferenceEquals(sibling, label.GameObject) || !sibling.ActiveInHierarchy) continue;
+            foreach (var g in sibling.GetComponentsInChildren<Graphic>())
+            {
+                // Washes, glows and rays behind text (below half opacity) are backdrop, not neighbours.
+                if (!g.IsActiveAndEnabled || g.RectTransform is not { } other || g.Color.A < 0.5f) continue;
+                if (g is Label { Text.Length: 0 }) continue;
+                if (g.GameObject.Name is "FocusRing" or "Shadow" or "Glow" or "Rim") continue;
+                var b = other.GetScreenBounds();
+                if (b.X <= box.X + 1f && b.Y <= box.Y + 1f && b.Right >= box.Right - 1f && b.Bottom >= box.Bottom - 1f) continue; // a backing
+                var overlapX = Math.Min(ink.Right, b.Right) - Math.Max(ink.X, b.X);
+                var overlapY = Math.Min(ink.Bottom, b.Bottom) - Math.Max(ink.Y, b.Y);
+                if (overlapX > 3f && overlapY > 3f) return PathOf(g.GameObject);
+            }
+        }
+
+        return null;
+    }
+
+    private static PixelRect Union(PixelRect a, PixelRect b)
+    {
+        var x = Math.Min(a.X, b.X);
+        var y = Math.Min(a.Y, b.Y);
+        return new PixelRect(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
     }
 
     // The longest texts the screens write while playing: every reason of a one-star finish, a best beaten.

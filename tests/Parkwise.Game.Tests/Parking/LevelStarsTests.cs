@@ -22,7 +22,7 @@ public sealed class LevelStarsTests
         var stars = city.Ui.completionStars!;
         Assert.All(stars.stars, s => Assert.Same(UiArt.Icons.StarGold, s.Sprite));
         Assert.Equal(LanguageManager.Current.perfectParking, stars.reasons!.Text);
-        Assert.False(stars.newBestMark!.ActiveSelf); // a first finish is not a best beaten
+        Assert.False(stars.ShowsNewBest); // a first finish is not a best beaten
     }
 
     [Fact]
@@ -54,8 +54,22 @@ public sealed class LevelStarsTests
 
         Assert.Equal(2, city.Level.GetComponent<LevelRun>()!.Result!.Stars);
         Assert.Equal(new BestRecord(3, 1), new LevelBests(city.Game.Secure).Of(BestKind.Parking, 1));
-        Assert.False(city.Ui.completionStars!.newBestMark!.ActiveSelf);
+        Assert.False(city.Ui.completionStars!.ShowsNewBest);
         Assert.Equal(TextPattern.Fill(LanguageManager.Current.bestTime, "0:00.1"), city.Ui.completionStars.bestText!.Text);
+    }
+
+    [Fact]
+    public void Beating_the_best_time_says_so_under_the_time_and_keeps_the_new_time()
+    {
+        using var city = CityRun.Start(1, g => new LevelBests(g.Secure).Record(BestKind.Parking, 1, 2, 60f));
+        Park(city, degrees: 0f);
+
+        var stars = city.Ui.completionStars!;
+        Assert.True(stars.ShowsNewBest);
+        Assert.Equal(LanguageManager.Current.newBest, stars.bestText!.Text);
+        var best = new LevelBests(city.Game.Secure).Of(BestKind.Parking, 1);
+        Assert.Equal(3, best.Stars);
+        Assert.True(best.Tenths < 600);
     }
 
     [Fact]

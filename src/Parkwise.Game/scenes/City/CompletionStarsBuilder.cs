@@ -11,7 +11,7 @@ namespace Parkwise.Game.Scenes.City;
 
 /// <summary>
 /// The stars of a completion panel: three gold stars in an arc under the ribbon (the middle one larger), the line of
-/// reasons beneath, and a time chip (the attempt's time over the level's best, with a "new best" mark).
+/// reasons beneath, and a time chip (the attempt's time over the level's best, or "new best" when it just was).
 /// </summary>
 public static class CompletionStarsBuilder
 {
@@ -40,9 +40,6 @@ public static class CompletionStarsBuilder
         Picture(chip, "Clock", UiArt.Icons.Timer, UiPalette.PrimaryBlue, Center, new Vector2(-128f, 0f), new Vector2(64f));
         var time = Text(chip, "RunTime", "0:00.0", 40f, UiPalette.TextDark, Center, new Vector2(34f, 14f), new Vector2(240f, 52f));
         var best = Text(chip, "BestTime", "", 24f, UiPalette.TextMuted, Center, new Vector2(34f, -24f), new Vector2(240f, 34f));
-        var mark = Plate(chip, "NewBest", UiArt.Pill, UiPalette.SuccessGreen, Center, new Vector2(96f, 56f), new Vector2(200f, 44f)).GameObject;
-        Text(mark, "Text", texts.newBest, 24f, UiPalette.TextLight, Center, Vector2.Zero, new Vector2(184f, 38f));
-        mark.SetActive(false);
 
         var component = row.AddComponent<CompletionStars>();
         component.stars = stars;
@@ -51,7 +48,6 @@ public static class CompletionStarsBuilder
         component.reasons = reasons;
         component.timeText = time;
         component.bestText = best;
-        component.newBestMark = mark;
         return component;
     }
 

@@ -50,7 +50,7 @@ public static class FreeDriveWiring
         var box = root.CreateRect(CountdownName).Place(Top, new Vector2(0f, -124f), new Vector2(260f, 86f)).GameObject;
         Plate(box, "Backing", UiArt.Pill, UiPalette.PanelDarker.WithAlpha(0.85f), Center, Vector2.Zero, new Vector2(260f, 86f));
         Picture(box, "Icon", UiArt.Icons.Timer, UiPalette.Gold, Center, new Vector2(-82f, 0f), new Vector2(60f));
-        var text = HudText(box, "Time", "00:30", 48f, Center, new Vector2(28f, 0f), new Vector2(170f, 72f));
+        var text = HudText(box, "Time", "00:30", 48f, Center, new Vector2(32f, 0f), new Vector2(150f, 72f));
         box.SetActive(false);
         return (box, text);
     }

@@ -346,7 +346,8 @@ public static class GameplayMenusBuilder
     private static Button SkipButton(GameObject panel, string name, Language texts, int price, Vector2 at)
     {
         var skip = Glossy(panel, name, UiArt.ButtonBlue, texts.skipLevel, null, Center, at, new Vector2(560f, 116f), 40f);
-        LabelOf(skip).RectTransform!.Place(Center, new Vector2(-80f, 4f), new Vector2(300f, 86f));
+        // The label stops short of the price chip, so a larger text size never runs it under the gold.
+        LabelOf(skip).RectTransform!.Place(Center, new Vector2(-92f, 4f), new Vector2(286f, 86f));
         var chip = Plate(skip.GameObject, "Price", UiArt.Pill, new Color(1f, 1f, 1f, 0.25f), Center, new Vector2(160f, 5f), new Vector2(190f, 76f)).GameObject;
         Picture(chip, "Gold", UiArt.Icons.Gold, Color.White, Center, new Vector2(-58f, 0f), new Vector2(56f));
         var amount = Text(chip, "Amount", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 38f, UiPalette.TextLight, Center, new Vector2(24f, 0f), new Vector2(110f, 64f));

@@ -62,7 +62,8 @@ public static class MainMenuPanel
 
         var copyright = MenuWidgets.Text(content, "Copyright", l.copyright, 20, UiPalette.TextLight.WithAlpha(0.8f), bold: false);
         copyright.ShadowColor = Color.Black.WithAlpha(0.4f);
-        copyright.RectTransform!.SetAnchored(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(900f, 28f), new Vector2(0.5f, 0f));
+        // Between the small buttons and DRIVE (and the first visit's finger beside it), at any text size.
+        copyright.RectTransform!.SetAnchored(new Vector2(0.5f, 0f), new Vector2(-100f, 6f), new Vector2(760f, 28f), new Vector2(0.5f, 0f));
         t.copyright = copyright;
 
         var comingSoon = MenuWidgets.Outlined(MenuWidgets.Text(content, "ComingSoon", l.comingSoon, 40, UiPalette.Gold));

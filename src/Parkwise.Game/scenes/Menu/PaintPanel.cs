@@ -47,7 +47,8 @@ public static class PaintPanel
         titleIcon.PreserveAspect = true;
         titleIcon.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(-150f, -s.Top - 18f), new Vector2(76f, 76f), new Vector2(0.5f, 1f));
         var title = MenuWidgets.Outlined(MenuWidgets.Text(c, "PaintTitle", l.paint, 56, minSize: 24));
-        title.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(40f, -s.Top - 16f), new Vector2(380f, 80f), new Vector2(0.5f, 1f));
+        // Beside the icon, not over it, at any text size.
+        title.RectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(64f, -s.Top - 16f), new Vector2(332f, 80f), new Vector2(0.5f, 1f));
 
         var palette = ctx.Content.Paints;
         var plain = palette.Swatches.Where(p => p.Type == ColorType.color).ToList();

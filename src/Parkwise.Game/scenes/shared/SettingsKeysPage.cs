@@ -55,7 +55,8 @@ public static class SettingsKeysPage
         var fixedLabel = MenuWidgets.Text(fixedRow, "Action", texts.bindFullscreen, 26, UiPalette.TextMuted, TextAnchor.MiddleLeft, minSize: 14);
         fixedLabel.RectTransform!.SetAnchored(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(rightWidth * 0.5f, pitch - 10f), new Vector2(0f, 0.5f));
         var capsText = MenuWidgets.Text(fixedRow, SettingsPanelBuilder.KeyCapLabel, KeyNames.Of(Key.F11, texts), 24, UiPalette.TextMuted, TextAnchor.MiddleRight, minSize: 12);
-        capsText.RectTransform!.SetAnchored(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(rightWidth * 0.45f, pitch - 10f), new Vector2(1f, 0.5f));
+        // Clear of the action's box, so a larger text size never runs the two together.
+        capsText.RectTransform!.SetAnchored(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(rightWidth * 0.5f - 54f, pitch - 10f), new Vector2(1f, 0.5f));
 
         var prompt = MenuWidgets.Text(right, "BindingPrompt", "", 28, UiPalette.TextDark, minSize: 14);
         prompt.RectTransform!.SetAnchored(Centre, new Vector2(0f, -size.Y / 2f + 190f), new Vector2(rightWidth - 60f, 110f));
