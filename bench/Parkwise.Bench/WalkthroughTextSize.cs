@@ -140,7 +140,10 @@ public sealed partial class Walkthrough
         Frames(20);
         if (CrashThreeTimes())
         {
+            // One game over in four brings a between-screens advert over the panel: closed first, as a player would.
             Frames(60);
+            Until(AdvertClosed, 60 * 30);
+            Frames(30);
             Picture($"{tag}-game-over");
         }
 
