@@ -11,8 +11,8 @@ using Parkwise.Platform.UI;
 namespace Parkwise.Game.Scenes.Menu;
 
 /// <summary>
-/// The main menu's count of stars: every level's best stars added up, over all there are to earn, on a pill above the
-/// garage and DRIVE buttons. Counted again each time the menu shows.
+/// The main menu's count of stars: every parking and fun level's best stars added up, over all there are to earn, on
+/// a pill above the garage and DRIVE buttons. Counted again each time the menu shows.
 /// </summary>
 public sealed class StarTotal : Component
 {
@@ -20,12 +20,13 @@ public sealed class StarTotal : Component
 
     public Label? amount;
 
-    /// <summary>The levels whose stars count; fun levels join when their mode has levels.</summary>
+    /// <summary>The levels whose stars count.</summary>
     public int parkingLevels = CityLevelData.Count;
+    public int funLevels = FunLevelData.Count;
 
     public int Earned { get; private set; }
 
-    public int Possible => parkingLevels * StarResult.Max;
+    public int Possible => (parkingLevels + funLevels) * StarResult.Max;
 
     /// <param name="bottomRight">Where the pill's bottom-right corner sits, from the panel's bottom-right corner.</param>
     public static StarTotal Build(GameObject content, Language texts, Vector2 bottomRight)
@@ -48,7 +49,8 @@ public sealed class StarTotal : Component
 
     public void Refresh()
     {
-        Earned = new LevelBests(Host.SecurePrefs, Host.Log).TotalStars(BestKind.Parking, parkingLevels);
+        var bests = new LevelBests(Host.SecurePrefs, Host.Log);
+        Earned = bests.TotalStars(BestKind.Parking, parkingLevels) + bests.TotalStars(BestKind.Fun, funLevels);
         if (amount is not null) amount.Text = Earned.ToString(CultureInfo.InvariantCulture) + " / " + Possible.ToString(CultureInfo.InvariantCulture);
     }
 
