@@ -78,6 +78,14 @@ public static class AidSettings
         host.Tweener.MotionScale = ReducedMotion(host) ? ReducedMotionScale : 1f;
     }
 
-    private static void Warn(GameHost host, string key, int value, string instead) =>
+    // Read every frame by the sensors: a bad value is told once per run, not once per frame.
+    private static void Warn(GameHost host, string key, int value, string instead)
+    {
+        if (!host.Local<WarnedValues>().Add(key + "=" + value.ToString(CultureInfo.InvariantCulture))) return;
         host.Log.Warning($"\"{key}\" is {value.ToString(CultureInfo.InvariantCulture)}, which is none of its choices; {instead} is used.");
+    }
+
+    private sealed class WarnedValues : HashSet<string>
+    {
+    }
 }

@@ -92,6 +92,16 @@ public sealed class ParkingSensorsTests
         Assert.Equal(on, sensors.display!.root!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_stored_sensor_choice_that_is_none_of_the_choices_plays_as_the_default_and_is_told_once()
+    {
+        using var city = CityRun.Start(1, g => g.Plain.SetInt(AidSettings.ParkingSensorsKey, 9));
+        city.Seconds(1);
+        Assert.True(Sensors(city).On); // level 1 is a beginner level
+        Assert.Single(city.Game.Log.Entries, e => e.Message.Contains("\"ParkingSensors\" is 9", StringComparison.Ordinal));
+        Assert.Equal(9, city.Game.Plain.GetInt(AidSettings.ParkingSensorsKey)); // not written back on a guess
+    }
+
     [Theory]
     [InlineData(SensorMode.Always, 0, true)]
     [InlineData(SensorMode.BeginnerLevels, 0, false)] // the fun levels are no beginner levels
