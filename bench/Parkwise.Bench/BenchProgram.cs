@@ -46,6 +46,7 @@ public static class BenchProgram
             "frame" => RunFrameSuite(args),
             "startup" => StartupBench.Run(Console.Out),
             "sim" => SimBench.Run(Console.Out),
+            "sensors" => SensorsBench.Run(Console.Out),
             "handling" => HandlingBench.Run(Console.Out),
             "feel" when args.Length >= 2 => RunInWindow(args, () => FeelPictures.Run(args[1])),
             var perf when PerfVerbs.Handles(perf) => PerfVerbs.Run(args),
@@ -63,7 +64,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | walkthrough-drift FOLDER | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES] | " + PerfVerbs.Usage);
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | sensors | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | walkthrough-drift FOLDER | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES] | " + PerfVerbs.Usage);
         return 2;
     }
 

@@ -51,12 +51,21 @@ public sealed class SensorDisplay : Component
     public static string Metres(float metres, Language texts, CultureInfo culture) =>
         TextPattern.Fill(texts.metres, (MathF.Floor(metres * 10f) / 10f).ToString("0.0", culture));
 
+    // The text is written only when the shown tenth of a metre changes, not every frame.
     private void SetDistance(Label? label, float metres, bool heeded)
     {
         if (label is null) return;
-        var text = metres <= SensorBeepRate.Range ? Metres(metres, LanguageManager.Current, Host.Device.Culture) : "";
-        if (label.Text != text) label.Text = text;
+        var tenths = metres <= SensorBeepRate.Range ? (int)MathF.Floor(metres * 10f) : -1;
+        var index = ReferenceEquals(label, frontText) ? 0 : 1;
+        if (_shownTenths[index] != tenths)
+        {
+            _shownTenths[index] = tenths;
+            label.Text = tenths >= 0 ? Metres(metres, LanguageManager.Current, Host.Device.Culture) : "";
+        }
+
         var color = heeded ? Color.White : Color.White.WithAlpha(0.6f);
         if (label.Color != color) label.Color = color;
     }
+
+    private readonly int[] _shownTenths = [-1, -1];
 }

@@ -118,6 +118,8 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
         foreach (var sibling in parent.Children)
         {
             if (ReferenceEquals(sibling, label.GameObject) || !sibling.ActiveInHierarchy) continue;
+            // The perfect-park stamp is set at a slant over the ribbon's end on purpose, like a rubber stamp.
+            if (sibling.Name == Parkwise.Game.Scenes.City.FeedbackWiring.StampName) continue;
             foreach (var g in sibling.GetComponentsInChildren<Graphic>())
             {
                 // Washes, glows and rays behind text (below half opacity) are backdrop, not neighbours.
