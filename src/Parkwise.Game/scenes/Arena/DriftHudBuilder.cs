@@ -29,12 +29,13 @@ public static class DriftHudBuilder
         var time = root.CreateRect(TimeDisplayerName).Place(Top, new Vector2(-230f, -76f), new Vector2(260f, 96f)).GameObject;
         Plate(time, "Backing", UiArt.Pill, UiPalette.PrimaryBlueDark.WithAlpha(0.88f), Center, Vector2.Zero, new Vector2(260f, 96f));
         Picture(time, "Icon", UiArt.Icons.Timer, Color.White, Center, new Vector2(-82f, 0f), new Vector2(62f));
-        var timer = HudText(time, "Time", "02:00", 52f, Center, new Vector2(30f, 0f), new Vector2(170f, 80f));
+        var timer = HudText(time, "Time", "02:00", 52f, Center, new Vector2(33f, 0f), new Vector2(160f, 80f));
 
         var score = root.CreateRect(ScoreDisplayerName).Place(Top, new Vector2(140f, -76f), new Vector2(440f, 96f)).GameObject;
         Plate(score, "Backing", UiArt.Pill, UiPalette.PanelDarker.WithAlpha(0.82f), Center, Vector2.Zero, new Vector2(440f, 96f));
         Picture(score, "Icon", UiArt.Icons.Trophy, UiPalette.Gold, Center, new Vector2(-176f, 0f), new Vector2(64f));
-        var scoreLabel = HudText(score, "ScoreLabel", texts.Score + ":", 30f, Center, new Vector2(-78f, 0f), new Vector2(150f, 60f), TextAnchor.MiddleRight);
+        // The labels stop short of the icons, so a long word or a larger text size never runs under them.
+        var scoreLabel = HudText(score, "ScoreLabel", texts.Score + ":", 30f, Center, new Vector2(-73f, 0f), new Vector2(134f, 60f), TextAnchor.MiddleRight);
         scoreLabel.Color = UiPalette.Gold;
         var total = HudText(score, "Total", "00", 50f, Center, new Vector2(117f, 0f), new Vector2(200f, 80f), TextAnchor.MiddleLeft);
 
