@@ -97,6 +97,7 @@ public sealed class DriftUIManager : Component, IGameplayScreens
         if (_changingScene) return;
         _pause.Pause(Scene, controlsCanvas, pauseMenu);
         isPaused = true;
+        if (DriftModeController.Instance is { } run) run.stopTimer = true;
     }
 
     public void Resume()
@@ -104,6 +105,7 @@ public sealed class DriftUIManager : Component, IGameplayScreens
         if (!_pause.IsPaused) return;
         _pause.Resume(Scene, controlsCanvas, pauseMenu, settingsMenu);
         isPaused = false;
+        if (DriftModeController.Instance is { isGameOver: false } run) run.stopTimer = false;
     }
 
     public void Settings() => settingsMenu?.SetActive(!(settingsMenu?.ActiveSelf ?? true));

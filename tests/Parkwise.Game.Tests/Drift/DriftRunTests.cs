@@ -77,8 +77,9 @@ public sealed class DriftRunTests
         var left = run.Drift.timeLeft;
         game.RunSeconds(20);
         Assert.Equal(left, run.Drift.timeLeft);
-        Assert.True(run.Controller.stopTimer || run.Ui.isPaused);
+        Assert.True(run.Controller.stopTimer);
         game.Press(Key.Escape);
+        Assert.False(run.Controller.stopTimer);
 
         Assert.True(game.RunUntil(() => run.Controller.isGameOver, 12));
         Assert.Equal(10f, game.Host.Time.TimeSinceLevelLoad - startedAt, 0.05f);
