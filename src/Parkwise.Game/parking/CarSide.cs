@@ -1,10 +1,12 @@
 namespace Parkwise.Game.Parking;
 
-/// <summary>A side of the car, as the parking sign names it.</summary>
+/// <summary>Sides of the car, as the parking sign names them; a set of them (a corner is two).</summary>
+[Flags]
 public enum CarSide
 {
-    Front,
-    Back,
-    Left,
-    Right,
+    None = 0,
+    Front = 1,
+    Back = 2,
+    Left = 4,
+    Right = 8,
 }

@@ -19,21 +19,19 @@ public static class LineSides
         _ => Vector3.UnitZ,
     };
 
-    /// <summary>The sides over the line, front, back, left, right in that order, each once.</summary>
-    public static IReadOnlyList<CarSide> Of(bool edge1, bool edge2, bool edge3, bool edge4, Transform bay, Transform car)
+    /// <summary>The sides of the car over the line, as a set.</summary>
+    public static CarSide Of(bool edge1, bool edge2, bool edge3, bool edge4, Transform bay, Transform car)
     {
-        var sides = new List<CarSide>(2);
-        Span<bool> touched = [edge1, edge2, edge3, edge4];
-        for (var i = 0; i < 4; i++)
-        {
-            if (!touched[i]) continue;
-            var side = Facing(car.InverseTransformDirection(bay.TransformDirection(EdgeOutward(i + 1))));
-            if (!sides.Contains(side)) sides.Add(side);
-        }
-
-        sides.Sort();
+        var sides = CarSide.None;
+        if (edge1) sides |= Side(1, bay, car);
+        if (edge2) sides |= Side(2, bay, car);
+        if (edge3) sides |= Side(3, bay, car);
+        if (edge4) sides |= Side(4, bay, car);
         return sides;
     }
+
+    private static CarSide Side(int edge, Transform bay, Transform car) =>
+        Facing(car.InverseTransformDirection(bay.TransformDirection(EdgeOutward(edge))));
 
     /// <summary>The side of the car that looks along <paramref name="local"/> (a direction in the car's space; forward is -Z).</summary>
     public static CarSide Facing(Vector3 local) =>

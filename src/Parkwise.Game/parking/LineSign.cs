@@ -15,12 +15,22 @@ public sealed class LineSign : Component
     /// <summary>What the sign says now.</summary>
     public string Text => label?.Text ?? "";
 
-    public void Show(IReadOnlyList<CarSide> sides)
+    private CarSide _shown = (CarSide)(-1);
+    private Language? _language;
+
+    /// <summary>Names <paramref name="sides"/>: front, back, left, right, in that order, one a line.</summary>
+    public void Show(CarSide sides)
     {
         if (label is null) return;
         var texts = LanguageManager.Current;
-        var text = sides.Count == 0 ? texts.matchBetter : string.Join("\n", sides.Select(s => Words(s, texts)));
-        if (label.Text != text) label.Text = text;
+        // Asked every frame the car touches a line: the text is made only when what it says changes.
+        if (sides == _shown && ReferenceEquals(texts, _language)) return;
+        _shown = sides;
+        _language = texts;
+        var lines = new List<string>(2);
+        foreach (var side in new[] { CarSide.Front, CarSide.Back, CarSide.Left, CarSide.Right })
+            if ((sides & side) != 0) lines.Add(Words(side, texts));
+        label.Text = lines.Count == 0 ? texts.matchBetter : string.Join("\n", lines);
     }
 
     public static string Words(CarSide side, Language texts) => side switch
@@ -28,6 +38,7 @@ public sealed class LineSign : Component
         CarSide.Front => texts.overFront,
         CarSide.Back => texts.overBack,
         CarSide.Left => texts.overLeft,
-        _ => texts.overRight,
+        CarSide.Right => texts.overRight,
+        _ => texts.matchBetter,
     };
 }

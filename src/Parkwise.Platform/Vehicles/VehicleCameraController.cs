@@ -291,9 +291,8 @@ public sealed class VehicleCameraController : Component
             _points.Clear();
             var t = car.Transform;
             var (min, max) = (CarBoxMin, CarBoxMax);
-            foreach (var z in new[] { min.Z, max.Z })
-            foreach (var x in new[] { min.X, max.X })
-                _points.Add(t.TransformPoint(new Vector3(x, 0.1f, z)));
+            for (var i = 0; i < 4; i++)
+                _points.Add(t.TransformPoint(new Vector3((i & 1) == 0 ? min.X : max.X, 0.1f, (i & 2) == 0 ? min.Z : max.Z)));
             foreach (var p in FramePoints)
                 if (Vector3.Distance(p, t.Position) <= ChaseFrameReach) _points.Add(p);
             wanted = MathF.Min(ChaseMaxBackOff, CameraFraming.BackOff(Transform.Position, Transform.Rotation, Span(_points), View)) * _slow;
@@ -314,10 +313,8 @@ public sealed class VehicleCameraController : Component
         var rotation = EulerMath.FromEulerDegrees(topDown ? -90f : -ParkingPitch, _frameYaw, 0f);
         _points.Clear();
         var (min, max) = (CarBoxMin, CarBoxMax);
-        foreach (var z in new[] { min.Z, max.Z })
-        foreach (var y in new[] { min.Y, max.Y })
-        foreach (var x in new[] { min.X, max.X })
-            _points.Add(t.TransformPoint(new Vector3(x, y, z)));
+        for (var i = 0; i < 8; i++)
+            _points.Add(t.TransformPoint(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z)));
         foreach (var p in FramePoints)
             if (Vector3.Distance(p, t.Position) <= FrameReach) _points.Add(p);
 
