@@ -15,13 +15,13 @@ namespace Parkwise.Bench;
 
 /// <summary>
 /// "feel FOLDER": pictures of how parking looks and answers in the real window. For the first bay of levels 1, 19
-/// and 45: every camera with the car setting off from the level's start, and the chase camera reversing in and creeping
+/// and 45 (and 47, a garage): every camera with the car setting off from the level's start, and the chase camera reversing in and creeping
 /// nose first a metre short of the far line; then a crash into a parked car (a few frames after the touch) and a
 /// level's completion (as the bay counts, while the coins fly, and once the panel has settled).
 /// </summary>
 public sealed class FeelPictures
 {
-    private static readonly int[] Levels = [1, 19, 45];
+    private static readonly int[] Levels = [1, 19, 45, 47];
 
     private static readonly VehicleCameraMode[] Modes =
         [VehicleCameraMode.SmoothFollow, VehicleCameraMode.Parking, VehicleCameraMode.TopDown, VehicleCameraMode.Fixed, VehicleCameraMode.MouseOrbit];

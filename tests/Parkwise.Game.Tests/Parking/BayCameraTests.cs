@@ -115,6 +115,21 @@ public sealed class BayCameraTests
     }
 
     [Fact]
+    public void The_views_from_above_look_through_the_garage_roofs_and_the_others_do_not()
+    {
+        using var city = CityRun.Start(47);
+        var camera = Camera(city);
+        var roofs = city.Game.Scene.FindObjectsOfType<CutawayRoof>().Select(r => r.GetComponent<MeshRenderer>()!).ToList();
+        Assert.NotEmpty(roofs);
+        foreach (var (mode, shown) in new[] { (VehicleCameraMode.Parking, false), (VehicleCameraMode.TopDown, false), (VehicleCameraMode.SmoothFollow, true) })
+        {
+            camera.Mode = mode;
+            city.Frames(2);
+            Assert.All(roofs, r => Assert.Equal(shown, r.Enabled));
+        }
+    }
+
+    [Fact]
     public void Free_driving_has_no_glow_and_frames_only_the_car()
     {
         using var city = CityRun.Start(ParkingLevels.FreeMode);

@@ -43,7 +43,7 @@ internal sealed class GarageBuilder
         }
 
         var roof = new Vector3(right - left + 0.6f, 0.25f, depth + 0.8f);
-        mb.AddBox(roof, WorldPalette.ConcreteDark, Matrix4x4.CreateTranslation((left + right) * 0.5f, h + 0.125f, midZ + 0.2f));
+        Roof(roof, new Vector3((left + right) * 0.5f, h + 0.125f, midZ + 0.2f));
         _world.Box("Garages", new Vector3((left + right) * 0.5f, h + 0.125f, midZ), roof with { Z = depth });
 
         var k2 = 0;
@@ -60,6 +60,19 @@ internal sealed class GarageBuilder
             ShapeKit.WallQuad(mb, new Vector3(x, DoorHeight + 0.22f, front + 0.01f), Vector3.UnitZ, 0.6f, 0.3f, Color.White);
             AddDoor(g, k2++);
         }
+    }
+
+    /// <summary>The roof on an object of its own, lifted away for the views from above so the car shows inside.</summary>
+    private void Roof(Vector3 size, Vector3 center)
+    {
+        var roof = new GameObject("Garage Roof", _world.Root);
+        roof.Transform.LocalPosition = center;
+        var mb = new MeshBuilder();
+        mb.AddBox(size, WorldPalette.ConcreteDark, Matrix4x4.Identity);
+        var renderer = roof.AddComponent<MeshRenderer>();
+        renderer.Mesh = mb.Build("Garage Roof");
+        renderer.SharedMaterial = _world.Materials.Solid;
+        roof.AddComponent<CutawayRoof>();
     }
 
     private void Wall(MeshBuilder mb, Vector3 center, Vector3 size, Color color)
