@@ -21,7 +21,7 @@ public sealed class VehicleCameraController : Component
     public readonly CameraOrbitSettings orbitSettings = new();
     public readonly CameraSmoothFollowSettings smoothFollowSettings = new();
 
-    private readonly Func<Collider, bool> _staticOnly = c => c.AttachedRigidbody is null;
+    private readonly Func<Collider, bool> _staticOnly;
     private bool _initialised;
     private float _yaw;
     private float _height;
@@ -40,7 +40,12 @@ public sealed class VehicleCameraController : Component
     private float _backOff;
     private readonly List<Vector3> _points = [];
 
+    public VehicleCameraController() => _staticOnly = c => c.AttachedRigidbody is null && SeeThrough?.Invoke(c) != true;
+
     public VehicleCameraMode Mode { get; set; } = VehicleCameraMode.SmoothFollow;
+
+    /// <summary>Static colliders the camera may pass through instead of being pulled in front of them (roofs that the game lifts away).</summary>
+    public Func<Collider, bool>? SeeThrough { get; set; }
 
     /// <summary>
     /// Points to keep in view besides the car: the parking and top-down views frame them with the car, and the chase

@@ -127,6 +127,14 @@ public sealed class BayCameraTests
             city.Frames(2);
             Assert.All(roofs, r => Assert.Equal(shown, r.Enabled));
         }
+
+        // Standing in the lock-up, the chase view rises through its roof instead of being pulled in under it.
+        city.PlaceInBay();
+        camera.SnapToTarget();
+        city.Frames(60);
+        Assert.True(camera.Transform.Position.Y - city.Car.Transform.Position.Y > 6f, $"camera {camera.Transform.Position}, car {city.Car.Transform.Position}");
+        Assert.Contains(roofs, r => !r.Enabled);
+        Assert.Equal(0, Outside(camera, CarCorners(city)));
     }
 
     [Fact]

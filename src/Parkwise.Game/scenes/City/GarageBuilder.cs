@@ -44,7 +44,7 @@ internal sealed class GarageBuilder
 
         var roof = new Vector3(right - left + 0.6f, 0.25f, depth + 0.8f);
         Roof(roof, new Vector3((left + right) * 0.5f, h + 0.125f, midZ + 0.2f));
-        _world.Box("Garages", new Vector3((left + right) * 0.5f, h + 0.125f, midZ), roof with { Z = depth });
+        _world.Box(CutawayRoof.ColliderName, new Vector3((left + right) * 0.5f, h + 0.125f, midZ), roof with { Z = depth });
 
         var k2 = 0;
         foreach (var g in garages)
@@ -91,7 +91,7 @@ internal sealed class GarageBuilder
         var triggerDepth = GarageLayout.InteriorDepth + apron;
         WorldBodies.AddBox(door, new Vector3(0, 1.2f, -GarageLayout.InteriorDepth * 0.5f + apron * 0.5f), new Vector3(GarageLayout.InteriorWidth, 2.4f, triggerDepth), trigger: true);
 
-        var leaf = new GameObject("Door Leaf", door) { Tag = WorldTags.CityObject };
+        var leaf = new GameObject(CutawayRoof.DoorLeafName, door) { Tag = WorldTags.CityObject };
         leaf.Transform.LocalPosition = new Vector3(0, DoorHeight, -0.06f);
         var mb = new MeshBuilder();
         var colour = WorldPalette.Pick(WorldPalette.Awnings, index * 5 + 1);
@@ -105,6 +105,8 @@ internal sealed class GarageBuilder
         renderer.Mesh = mb.Build("Garage Door Leaf");
         renderer.SharedMaterial = _world.Materials.Solid;
         WorldBodies.AddBox(leaf, center, size);
+        // Open, the leaf lies under the roof: it goes with the roof for the views from above.
+        leaf.AddComponent<CutawayRoof>();
 
         DoorClips.AddSwing(door.AddComponent<Animator>(), leaf.Transform, new Vector3(90f, 0f, 0f));
         Doors.Add(door.AddComponent<Door>());
