@@ -53,6 +53,10 @@ public static class MemoryBench
             }
 
             Report(output, "memory_soak_end", app);
+            var log = Path.Combine(profile, Parkwise.Desktop.Services.DesktopLog.FileName);
+            if (File.Exists(log))
+                using (var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)))
+                    output.WriteLine($"memory_trims: {reader.ReadToEnd().Split('\n').Count(l => l.Contains("Memory trimmed"))}");
             if (samples.Count >= 2)
             {
                 output.WriteLine($"memory_soak_rss_mb_first: {samples[0]:F0}");
@@ -102,6 +106,46 @@ public static class MemoryBench
         output.WriteLine($"{name}_gc_live_mb: {GC.GetTotalMemory(false) / 1048576.0:F0}");
         output.WriteLine($"{name}_gc_committed_mb: {gc.TotalCommittedBytes / 1048576.0:F0}");
         output.WriteLine($"{name}_scene: {app.Host!.Scenes.ActiveScene?.Name}");
+        foreach (var (part, mb) in MappedParts()) output.WriteLine($"{name}_rss_{part}_mb: {mb:F0}");
+    }
+
+    /// <summary>
+    /// Resident MB by kind of mapping: the C heap ("heap"), other anonymous memory ("anon": the collector's, the GL's
+    /// large buffers), the software GL's compiler library ("llvm"), the runtime's code views ("jit") and other files.
+    /// </summary>
+    private static IEnumerable<(string Part, double Mb)> MappedParts()
+    {
+        var parts = new Dictionary<string, double>();
+        string? kind = null;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+                {
+                    var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    var path = fields.Length > 5 ? fields[5] : "";
+                    kind = path switch
+                    {
+                        "" => "anon",
+                        "[heap]" => "heap",
+                        _ when path.Contains("libLLVM") => "llvm",
+                        _ when path.Contains("doublemapper") => "jit",
+                        _ => "files",
+                    };
+                }
+                else if (kind is not null && line.StartsWith("Rss:", StringComparison.Ordinal))
+                {
+                    var kb = double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+                    parts[kind] = parts.GetValueOrDefault(kind) + kb / 1024.0;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return parts.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value));
     }
 
     /// <summary>The process's resident memory in MB: in all, anonymous, and mapped from files.</summary>
