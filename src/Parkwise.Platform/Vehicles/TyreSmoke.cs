@@ -35,7 +35,7 @@ public sealed class TyreSmoke : Component
     /// <summary>Seconds a puff lives.</summary>
     public float Lifetime { get; set; } = 1.3f;
 
-    public Color Tint { get; set; } = new(0.9f, 0.9f, 0.92f, 0.55f);
+    public Color Tint { get; set; } = new(0.9f, 0.9f, 0.92f, 0.7f);
 
     /// <summary>Puffs alive now.</summary>
     public int Alive { get; private set; }
