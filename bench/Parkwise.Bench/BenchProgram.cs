@@ -53,6 +53,7 @@ public static class BenchProgram
             "walkthrough" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.Run(args[1], args.Length >= 3 ? args[2] : "player")),
             "walkthrough-drift" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunDrift(args[1])),
             "drift-pictures" when args.Length >= 2 => RunInWindow(args, () => ArenaDriftCase.Pictures(args[1], args.Length >= 3 ? args[2] : "ENG")),
+            "taps" => RunInWindow(args, () => KeyTapCheck.Run(Console.Out)),
             "look" when args.Length >= 2 => RunInWindow(args, () => LookShots.Run(args[1])),
             "walkthrough-fun" when args.Length >= 2 => RunInWindow(args, () => Walkthrough.RunFun(args[1])),
             CaseVerb when args.Length >= 2 => RunCase(args[1], args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : MeasuredFrames,
@@ -65,7 +66,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | sensors | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | walkthrough-drift FOLDER | drift-pictures FOLDER [LANGUAGE] | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES] | " + PerfVerbs.Usage);
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | sensors | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | taps | walkthrough-drift FOLDER | drift-pictures FOLDER [LANGUAGE] | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES] | " + PerfVerbs.Usage);
         return 2;
     }
 

@@ -1,39 +1,195 @@
+using System.Numerics;
+using Parkwise.Game.Core;
+using Parkwise.Game.Parking;
+using Parkwise.Game.Scenes.Menu;
+using Parkwise.Game.Scenes.Shared;
+using Parkwise.Game.UI.Driving;
 using Parkwise.Platform.Input;
+using Parkwise.Platform.Objects;
+using Parkwise.Platform.UI;
+using Parkwise.Platform.Vehicles;
 
 namespace Parkwise.Bench;
 
 /// <summary>
-/// The desktop player's flows: the settings' pages, rebinding and driving with the new keys, instant retry, and the
-/// game played with the keyboard alone and then with a gamepad alone.
+/// A desktop player's controls, in the window: after the first daily reward (the mouse), the keyboard alone rebinds
+/// steering on the settings' keys page, drives level 1 with the new keys, retries it with R mid-level, pauses and
+/// backs out of a paid skip; then a gamepad, plugged in through the window's input, alone: it is announced, drives
+/// with the trigger and the stick, retries with B, pauses with Start and walks the pause menu with the D-pad.
 /// </summary>
 public sealed partial class Walkthrough
 {
+    private readonly bool[] _padButtons = new bool[(int)GamepadButton.Count];
+    private readonly float[] _padAxes = new float[(int)GamepadAxis.Count];
+    private bool _padConnected;
+
+    private string? Focused => Game.EventSystem.CurrentSelected?.Name;
+
     private void PlayControls()
     {
         if (!FirstVisitToMenu()) return;
-        if (!Check("settings", Click("SettingsButton"))) return;
+        if (!KeyboardRebindsSteering()) return;
+        if (!KeyboardDrivesAndRetries()) return;
+        GamepadAlone();
+    }
+
+    /// <summary>From the main menu to the keys page and two new steering keys, with the keyboard only.</summary>
+    private bool KeyboardRebindsSteering()
+    {
+        Press(Key.Down); // the mouse was last: the first key shows where the focus is
+        if (!Check("keys_to_settings", NavigateTo("SettingsButton") && PressThen(Key.Enter, 40))) return false;
+        Picture("controls-settings-opens-focused");
+        Check("settings_focus_shown", Focused?.EndsWith("Tab", StringComparison.Ordinal) == true && Game.EventSystem.FocusVisible);
+        if (!Check("keys_to_keys_page", NavigateTo("KeysTab") && Until(() => Game.Scenes.ActiveScene?.Find("KeysPage") is not null, 30))) return false;
+        Frames(10);
+        Picture("controls-keys-page");
+        var left = SettingsKeysPage.SlotName(InputAction.SteerLeft, BindingDevice.Keyboard, 0);
+        if (!Check("keys_to_steer_left", NavigateTo(left) && PressThen(Key.Enter, 5))) return false;
+        Picture("controls-waiting-for-a-key");
+        PressThen(Key.J, 5);
+        var right = SettingsKeysPage.SlotName(InputAction.SteerRight, BindingDevice.Keyboard, 0);
+        if (!Check("keys_to_steer_right", NavigateTo(right) && PressThen(Key.Enter, 5))) return false;
+        PressThen(Key.L, 10);
+        Picture("controls-steering-on-j-and-l");
+        var b = Game.Input.Bindings;
+        Check("steering_rebound", b.Has(InputAction.SteerLeft, Key.J) && b.Has(InputAction.SteerRight, Key.L) && !b.Has(InputAction.SteerLeft, Key.Left));
+        // A key another action has: the question names it; the back key says no.
+        if (!Check("keys_to_gas", NavigateTo(SettingsKeysPage.SlotName(InputAction.Gas, BindingDevice.Keyboard, 1)) && PressThen(Key.Enter, 5))) return false;
+        PressThen(Key.E, 20);
+        Picture("controls-clash-asks");
+        Check("clash_asks", Game.Scenes.ActiveScene?.Find(SettingsKeysPage.DialogName) is not null);
+        PressThen(Key.Escape, 20);
+        Check("clash_cancelled", b.Has(InputAction.GearUp, Key.E) && !b.Has(InputAction.Gas, Key.E) && MenuController.Instance?.currentMenu == MenuNames.Settings);
+        PressThen(Key.Escape, 40);
+        return Check("keys_back_to_menu", MenuController.Instance?.currentMenu == MenuNames.Main);
+    }
+
+    /// <summary>Level 1 with the new keys: steer left on J, then R mid-level starts it again.</summary>
+    private bool KeyboardDrivesAndRetries()
+    {
+        if (!Check("keys_drive_button", NavigateTo("DriveButton") && PressThen(Key.Enter, 40))) return false;
+        if (!Check("keys_parking_mode", NavigateTo("ParkingModeButton") && PressThen(Key.Enter, 40))) return false;
+        if (!Check("keys_beginner", NavigateTo("BeginnerModeButton") && PressThen(Key.Enter, 40))) return false;
+        if (!Check("keys_level_1", NavigateTo("Level1") && PressThen(Key.Enter, 1) && Until(() => LevelController.Instance?.currentCar is not null, 600))) return false;
+        Frames(30);
+        // The guide's cards go with Enter, and speak of the player's own keys.
+        PressThen(Key.Enter, 20);
+        Picture("controls-guide-names-j-and-l");
+        PressThen(Key.Enter, 10);
+        PressThen(Key.Enter, 10);
+        var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
+        var start = car.Transform.Position;
+        _held.Add(Key.W);
+        _held.Add(Key.J);
+        Frames(60);
+        Check("steers_left_on_j", car.Input.Steer < -0.9f);
+        Picture("controls-driving-on-the-keys");
+        Check("pedals_aside", Game.Scenes.ActiveScene?.FindObjectOfType<OnScreenControlsVisibility>() is { SteppedAside: true });
+        _held.Clear();
+        Frames(20);
+        var moved = Vector3.Distance(start, car.Transform.Position) > 0.5f;
+        var before = LevelController.Instance;
+        PressThen(Key.R, 1);
+        if (!Check("r_retries", moved && Until(() => AdvertClosed() && LevelController.Instance is { currentCar: not null } l && !ReferenceEquals(l, before), 1800))) return false;
         Frames(40);
-        Picture("controls-settings-general");
-        if (!Check("controls_tab", Click("ControlsTab"))) return;
+        Picture("controls-retried");
+        var again = LevelController.Instance!.currentCar!;
+        Check("back_at_the_start", Vector3.Distance(again.Transform.Position, start) < 0.5f);
+
+        PressThen(Key.Escape, 30);
+        Picture("controls-paused-focus-on-resume");
+        Check("pause_focus_shown", Focused == "ResumeButton" && Game.EventSystem.FocusVisible);
+        PressThen(Key.Down, 5);
+        PressThen(Key.Down, 5);
+        Check("down_down_is_skip", Focused == "SkipLevelButton");
+        var gold = Game.SecurePrefs.GetInt(ProfileKeys.Gold, 0);
+        PressThen(Key.Enter, 20);
+        Picture("controls-skip-asks-first");
+        PressThen(Key.Enter, 10); // NO has the focus
+        Check("enter_twice_spends_nothing", Game.SecurePrefs.GetInt(ProfileKeys.Gold, 0) == gold && UIController.Instance?.pauseMenu is { ActiveSelf: true });
+        PressThen(Key.Escape, 20);
+        return Check("resumed", UIController.Instance is { isPaused: false });
+    }
+
+    /// <summary>A pad plugged in mid-level, alone from then on.</summary>
+    private void GamepadAlone()
+    {
+        _padConnected = true;
         Frames(20);
-        Picture("controls-settings-controls");
-        if (!Check("keys_tab", Click("KeysTab"))) return;
+        Picture("controls-gamepad-connected");
+        var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
+        var start = car.Transform.Position;
+        _padAxes[(int)GamepadAxis.RightTrigger] = 1f;
+        _padAxes[(int)GamepadAxis.LeftX] = 0.8f;
+        Frames(60);
+        Check("pad_drives", car.Input.Throttle > 0.9f && car.Input.Steer > 0.5f);
+        Picture("controls-driving-on-the-pad");
+        _padAxes[(int)GamepadAxis.RightTrigger] = 0f;
+        _padAxes[(int)GamepadAxis.LeftX] = 0f;
         Frames(20);
-        Picture("controls-settings-keys");
-        Check("rebind_wait", Click("SteerLeftKey1"));
-        Frames(10);
-        Picture("controls-rebind-wait");
-        Press(Key.J);
-        Frames(10);
-        Check("rebound", Game.Input.Bindings.Has(InputAction.SteerLeft, Key.J));
-        Click("SteerRightKey1");
+        var before = LevelController.Instance;
+        PadPress(GamepadButton.East);
+        Check("b_retries", Vector3.Distance(start, car.Transform.Position) > 0.3f
+            && Until(() => AdvertClosed() && LevelController.Instance is { currentCar: not null } l && !ReferenceEquals(l, before), 1800));
+        Frames(40);
+        PadPress(GamepadButton.Start);
+        Frames(20);
+        Picture("controls-pad-paused");
+        Check("pad_pause_focus", Focused == "ResumeButton" && Game.EventSystem.FocusVisible);
+        PadPress(GamepadButton.DPadDown);
         Frames(5);
-        Press(Key.E);
+        Check("dpad_moves", Focused == "RestartButton");
+        PadPress(GamepadButton.Start);
         Frames(20);
-        Picture("controls-rebind-clash");
-        Check("swap", Click("BindingYesButton"));
-        Frames(20);
-        Picture("controls-rebind-swapped");
-        Check("swapped", Game.Input.Bindings.Has(InputAction.SteerRight, Key.E) && Game.Input.Bindings.Has(InputAction.GearUp, Key.Right));
+        Check("start_resumes", UIController.Instance is { isPaused: false });
+        _padConnected = false;
+        Frames(5);
+        Picture("controls-gamepad-disconnected");
+    }
+
+    partial void Gamepad(InputSnapshot input)
+    {
+        if (!_padConnected) return;
+        input.GamepadConnected = true;
+        input.GamepadName = "Walkthrough pad";
+        Array.Copy(_padButtons, input.GamepadButtons, _padButtons.Length);
+        Array.Copy(_padAxes, input.GamepadAxes, _padAxes.Length);
+    }
+
+    private void PadPress(GamepadButton button)
+    {
+        _padButtons[(int)button] = true;
+        Frames(2);
+        _padButtons[(int)button] = false;
+        Frames(1);
+    }
+
+    private bool PressThen(Key key, int frames)
+    {
+        Press(key);
+        Frames(frames);
+        return true;
+    }
+
+    /// <summary>Walks the focus to the active button named <paramref name="name"/> with the arrow keys, as a player looks and presses.</summary>
+    private bool NavigateTo(string name, int presses = 24)
+    {
+        for (var i = 0; i < presses; i++)
+        {
+            if (Focused == name) return true;
+            if (Find(Game, name) is not { } target || target.GetComponent<RectTransform>() is not { } to) return false;
+            if (Game.EventSystem.CurrentSelected?.GetComponent<RectTransform>() is not { } from)
+            {
+                Press(Key.Down);
+                continue;
+            }
+
+            // Rows first, as a player does: sideways along the tabs would change the page.
+            var d = to.ScreenCenter - from.ScreenCenter;
+            Press(MathF.Abs(d.Y) > 30f ? d.Y > 0 ? Key.Down : Key.Up : d.X > 0 ? Key.Right : Key.Left);
+            Frames(1);
+        }
+
+        return Focused == name;
     }
 }

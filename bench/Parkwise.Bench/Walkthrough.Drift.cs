@@ -37,6 +37,10 @@ public sealed partial class Walkthrough
         Frames(40);
         var cash = Game.SecurePrefs.GetInt(ProfileKeys.Money, 0);
         if (!Check("buy_drift", Click("DriftModeButton"))) return;
+        // Buying asks first.
+        Frames(30);
+        Picture("drift-question");
+        if (!Check("buy_drift_yes", Click("QuestionYesButton"))) return;
         // The price counts down for a second.
         Frames(90);
         Picture("drift-bought");

@@ -357,10 +357,14 @@ public sealed partial class Walkthrough
     private void Frame(string? picture) => _app.Step(input =>
     {
         foreach (var key in _held) input.Keys[(int)key] = true;
+        Gamepad(input);
         if (_mouse is not { } m) return;
         input.MousePosition = m;
         input.MouseButtons[0] = _mouseDown;
     }, picture);
+
+    /// <summary>A flow's own pad, laid over the window's input.</summary>
+    partial void Gamepad(InputSnapshot input);
 
     private void Picture(string name) => Frame(Path.Combine(_folder, $"{++_pictures:00}-{name}.png"));
 

@@ -53,6 +53,7 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>A frame's length while the game waits in the background: input is still read ten times a second.</summary>
     public const double BackgroundFrameSeconds = 0.1;
+    private bool? _closeDecision;
 
     private readonly Func<BootOptions, GameHost> _boot;
     private readonly bool _ownBoot;
@@ -287,12 +288,23 @@ public sealed class DesktopApp : IDisposable
     private bool SkipsStillFrames => !_options.IsAutomated && !_options.NoFrameCaches;
 
     private bool ShouldStop() =>
-        _signals!.Requested || _window!.ShouldClose || Host!.QuitRequested || _services!.Device.QuitRequested;
+        _signals!.Requested || CloseConfirmed() || Host!.QuitRequested || _services!.Device.QuitRequested;
+
+    // The window's close button asks the game first (it may ask the player); a second press closes. The close
+    // reads as pressed until the next event poll, so it is put to the game once per frame.
+    private bool CloseConfirmed()
+    {
+        if (!_window!.ShouldClose) return false;
+        if (_closeDecision is { } decided) return decided;
+        _closeDecision = !(Host!.CloseRequested?.Invoke() ?? false);
+        return _closeDecision.Value;
+    }
 
     private void RunFrame(Action<InputSnapshot>? script, Action? beforePresent)
     {
         _frameStart = Stopwatch.GetTimestamp();
         var host = Host!;
+        _closeDecision = null;
         _window!.Update();
         _reader.Read(_input);
         script?.Invoke(_input);

@@ -27,6 +27,8 @@ public static class GameBoot
         if (options.DateUrl is { } dateUrl) host.Local<DateServiceSettings>().DateUrl = dateUrl;
         // The player's keys, sensitivity and dead zone hold from the first frame of every scene.
         Settings.ControlsPrefs.Apply(host);
+        host.CloseRequested = () => Scenes.Shared.QuitQuestion.AskFromWindow(host);
+        Scenes.Shared.GamepadNotice.Ensure(host);
         var start = host.Scenes.Table.Contains(options.StartScene) ? options.StartScene : 0;
         if (start != options.StartScene) log.Warning($"Scene {options.StartScene} does not exist; starting with scene 0.");
         host.Scenes.LoadScene(start);

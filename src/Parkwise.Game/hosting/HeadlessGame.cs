@@ -155,6 +155,16 @@ public sealed class HeadlessGame : IDisposable
         _input.GamepadAxes[(int)axis] = value;
     }
 
+    /// <summary>Plugs a pad in (with every button up and every stick centred) or pulls it out.</summary>
+    public void SetGamepad(bool connected, string name = "")
+    {
+        _input.GamepadConnected = connected;
+        _input.GamepadName = connected ? name : "";
+        if (connected) return;
+        Array.Clear(_input.GamepadButtons);
+        Array.Clear(_input.GamepadAxes);
+    }
+
     public void SetMouse(System.Numerics.Vector2? position, bool leftDown = false)
     {
         _input.MousePosition = position;

@@ -39,8 +39,12 @@ public sealed class GameplayNavigation : Component
             else if (_current is not null) _left.Remove(_current);
             _current = open?.Panel;
             events.FirstSelected = null;
-            events.SetSelected(null);
-            if (open is not null) events.ShowFocus(Returning(open) ?? open.FirstUsable()?.GameObject);
+            // A panel that placed the focus itself (a question handing it back to the button that asked) keeps it.
+            if (open is null || !Inside(events.CurrentSelected, open.Panel))
+            {
+                events.SetSelected(null);
+                if (open is not null) events.ShowFocus(Returning(open) ?? open.FirstUsable()?.GameObject);
+            }
         }
 
         if (open is null)
@@ -59,6 +63,13 @@ public sealed class GameplayNavigation : Component
     }
 
     protected override void OnDisable() => Host.EventSystem.NavigationEnabled = true;
+
+    private static bool Inside(GameObject? obj, GameObject panel)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (ReferenceEquals(o, panel)) return obj!.GetComponent<Selectable>() is { IsInteractableInHierarchy: true };
+        return false;
+    }
 
     private GameObject? Returning(PanelFocus open) =>
         _left.Remove(open.Panel, out var left) && left is { IsDestroyed: false, ActiveInHierarchy: true }

@@ -16,7 +16,7 @@ namespace Parkwise.Game.Parking;
 /// panel with the continue offer, next level, skip, restart, main menu, pause with its audio, the loading screen,
 /// and the signs the parking rules switch. Shares the currency counters and transaction with the main menu.
 /// </summary>
-public sealed class UIController : CurrencyController, IGameplayScreens
+public sealed class UIController : CurrencyController, IGameplayScreens, IRetryTarget
 {
     public const float PanelSlideSeconds = 0.5f;
     public const float RewardDelay = 1f;
@@ -71,6 +71,9 @@ public sealed class UIController : CurrencyController, IGameplayScreens
     /// nothing to go on to.</summary>
     public List<Button> otherSkipLevelButtons = [];
     public Button? nextLevelButton;
+
+    /// <summary>The question before a spend (skipping a level for gold).</summary>
+    public Parkwise.Game.UI.ConfirmDialog? confirmDialog;
 
     private readonly GameplayPause _pause = new();
     private bool _completionWhilePaused;
@@ -252,6 +255,30 @@ public sealed class UIController : CurrencyController, IGameplayScreens
         AnalyticsManager.Instance?.DesignEvent("SkipLevel");
         ChangeScene(2);
     }
+
+    /// <summary>
+    /// The skip buttons: with enough gold, a question first (YES only then), and the skip on YES; without, the
+    /// not-enough notice at once.
+    /// </summary>
+    public void AskSkipLevel(int amount)
+    {
+        if (IsLastLevel || confirmDialog is null || Host.SecurePrefs.GetInt(ProfileKeys.Gold, 0) < amount)
+        {
+            SkipLevel(amount);
+            return;
+        }
+
+        var price = NumberFormat.Grouped(amount, Host.Device.Culture);
+        confirmDialog.Ask(KeyNames.Fill(Texts.skipConfirm, price), () => SkipLevel(amount));
+    }
+
+    /// <summary>A parking level is on (driving, paused, won or lost) and nothing covers its panels.</summary>
+    public bool CanRetry =>
+        !_changingScene && !ParkingLevels.IsLevelless(SelectedLevel) && loadingScreen is not { ActiveSelf: true }
+        && settingsMenu is not { ActiveSelf: true } && notEnoughMoneyPanel is not { ActiveSelf: true } && confirmDialog is not { IsOpen: true };
+
+    /// <summary>The retry key restarts exactly as the restart buttons do.</summary>
+    public void Retry() => Restart();
 
     public void Restart()
     {

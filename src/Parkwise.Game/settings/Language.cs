@@ -126,6 +126,10 @@ public sealed class Language
     public string steering = "STEERING";
     public string steeringSensitivity = "STEERING SENSITIVITY";
     public string deadZone = "GAMEPAD DEAD ZONE";
+    public string onScreenControls = "ON-SCREEN CONTROLS";
+    public string onScreenAuto = "AUTO";
+    public string onScreenAlways = "ALWAYS";
+    public string onScreenHint = "AUTO: the wheel and the pedals step aside while you drive with the keys or a gamepad, and come back when you use the mouse.";
     public string graphics = "GRAPHICS1";
     public string ultra = "ULTRA";
     public string high = "HIGH";
@@ -161,6 +165,11 @@ public sealed class Language
     public string gold = "GOLD";
     public string locked = "LOCKED";
     public string exitConfirm = "Do you really want to quit?";
+    public string skipConfirm = "Skip this level for {0} gold?";
+    public string unlockModeConfirm = "Unlock {0} for {1} cash?";
+    public string levelLocked = "Level {0} opens when you finish level {1}. Stuck? Skip a level with gold from its pause menu.";
+    public string gamepadConnected = "Gamepad connected";
+    public string gamepadDisconnected = "Gamepad disconnected";
 
     public string advertisement = "ADVERTISEMENT";
     public string closeIn = "Close in {0}";
@@ -209,6 +218,8 @@ public sealed class Language
     public string tutorialWelcome = "WELCOME! Drive to the glowing bay to park your car.";
     public string tutorialSteer = "Steer with the wheel, the ←/→ keys or the left stick.";
     public string tutorialGas = "Press the gas pedal, ↑ or the right trigger to drive. The slider on the right is the gear: D forward, N neutral, R reverse.";
+    public string tutorialSteerKeys = "Steer with {0} and {1}.";
+    public string tutorialGasKeys = "Press {0} to drive and {1} to brake. {2} and {3} shift the gear: D forward, N neutral, R reverse.";
     public string tutorialPark = "Stop inside the bay without touching its lines, then shift to N.";
     public string tutorialStart = "START HERE!";
 

@@ -129,6 +129,12 @@ public sealed class GameHost : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// Asked when the window's close button is pressed: true when the game takes it (it asks the player first), false
+    /// to close at once. Unset, the window closes.
+    /// </summary>
+    public Func<bool>? CloseRequested { get; set; }
+
     /// <summary>Runs one frame. Returns false when the frame was skipped because the host is suspended.</summary>
     public bool RunFrame(InputSnapshot? input = null)
     {

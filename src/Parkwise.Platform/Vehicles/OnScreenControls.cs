@@ -45,7 +45,13 @@ public sealed class OnScreenControls : Component, IVehicleInputSource
 
     public MobileControlType ControlType => VehicleSettings.For(Host).MobileControlType;
 
-    public VehicleInput ReadInput() => new()
+    /// <summary>
+    /// While true the controls are out of the way (the player drives with keys or a pad): they give no input, so the
+    /// mouse resting somewhere does not tilt-steer the car. The gear bar still follows the car.
+    /// </summary>
+    public bool SteppedAside { get; set; }
+
+    public VehicleInput ReadInput() => SteppedAside ? new VehicleInput() : new()
     {
         Steer = Steer(),
         Throttle = GasButton is { IsActiveAndEnabled: true } gas ? gas.Input : 0f,
@@ -78,12 +84,13 @@ public sealed class OnScreenControls : Component, IVehicleInputSource
     {
         var input = Host.Input;
         var stick = input.GetAxis(GamepadAxis.RightX);
-        if (stick != 0f) return stick;
+        if (stick != 0f) return VehicleSettings.For(Host).ShapeStick(stick);
         var width = Host.Screen.Width;
         if (!input.MouseInWindow || width <= 0) return 0f;
         var x = input.MousePosition.X / width * 2f - 1f;
         if (MathF.Abs(x) < TiltDeadZone) return 0f;
-        return Math.Clamp((x - MathF.Sign(x) * TiltDeadZone) / MathF.Max(0.05f, TiltRange - TiltDeadZone), -1f, 1f);
+        var range = TiltRange / VehicleSettings.For(Host).SteeringSensitivity;
+        return Math.Clamp((x - MathF.Sign(x) * TiltDeadZone) / MathF.Max(0.05f, range - TiltDeadZone), -1f, 1f);
     }
 
     /// <summary>The bar moved: the car follows. The car's gear moved (keys, pad): the bar follows.</summary>

@@ -18,13 +18,22 @@ public class WalkthroughSmokeTests
     public void A_new_player_buys_fun_mode_and_plays_its_first_levels_to_the_main_menu() =>
         Walk("walkthrough-fun", "walkthrough_arena_main_menu: ok", pictures: 16);
 
-    internal static void Walk(string verb, string lastStep, int pictures)
+    /// <summary>
+    /// The keyboard alone rebinds steering on the keys page, drives level 1 with the new keys, retries with R mid-level
+    /// and backs out of a paid skip; then a pad, fed through the window's input, alone drives, retries and pauses.
+    /// </summary>
+    [SkippableFact]
+    public void A_desktop_player_rebinds_steering_retries_and_plays_with_the_keyboard_alone_then_a_gamepad_alone() =>
+        Walk("walkthrough", "walkthrough_start_resumes: ok", pictures: 12, flow: "controls");
+
+    internal static void Walk(string verb, string lastStep, int pictures, string? flow = null)
     {
         Skip.If(DesktopProcess.NoWindowReason is not null, DesktopProcess.NoWindowReason);
         using var folder = new TempFolder();
+        string[] args = flow is null ? [verb, folder.Path] : [verb, folder.Path, flow];
         // The walk waits in frames, not seconds; the limit only catches a hang. A full suite on the shared machine has
         // taken a walk past four minutes of wall clock.
-        var result = DesktopProcess.Run([verb, folder.Path], needsWindow: true, DesktopProcess.BenchPath, TimeSpan.FromMinutes(10));
+        var result = DesktopProcess.Run(args, needsWindow: true, DesktopProcess.BenchPath, TimeSpan.FromMinutes(10));
         var steps = result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(l => l.StartsWith("walkthrough_", StringComparison.Ordinal)).ToList();
 

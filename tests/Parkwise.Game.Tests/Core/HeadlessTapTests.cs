@@ -17,8 +17,11 @@ public sealed class HeadlessTapTests
         Assert.True(game.Tap("BeginnerModeButton"));
         game.RunSeconds(0.3);
         Assert.Equal(MenuNames.LevelSelection, MenuGame.Controller.currentMenu);
-        Assert.False(game.Tap("Level2")); // still locked
+        Assert.False(game.Tap("Level2")); // still locked: it says what opens it instead
         Assert.Equal(MenuNames.LevelSelection, MenuGame.Controller.currentMenu);
+        Assert.True(game.Get("LockedLevelNotice").ActiveSelf);
+        Assert.True(game.Tap(game.Get("LockedLevelNotice").FindDescendant("BackButton")!));
+        Assert.False(game.Get("LockedLevelNotice").ActiveSelf);
         Assert.True(game.Tap("Level1"));
         Assert.Equal(1, game.Plain.GetInt(ProfileKeys.SelectedLevel));
     }

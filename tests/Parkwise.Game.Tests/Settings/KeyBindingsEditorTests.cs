@@ -171,7 +171,7 @@ public sealed class KeyBindingsEditorTests
     private static string Cap(HeadlessGame game, InputAction action, BindingDevice device, int slot) =>
         game.Get(SettingsKeysPage.SlotName(action, device, slot)).GetComponentInChildren<Label>()!.Text;
 
-    private static string Question(HeadlessGame game) => game.Get("Question").GetComponent<Label>()!.Text;
+    private static string Question(HeadlessGame game) => game.Get("BindingQuestionText").GetComponent<Label>()!.Text;
 
     private static Parkwise.Game.Settings.Language LanguageManagerTexts() => Parkwise.Game.Settings.LanguageManager.Current;
 }

@@ -84,4 +84,21 @@ public sealed class SettingsPagesTests
         menu.RunFrames(1);
         Assert.Equal(0.5f, menu.Host.Input.ActionAnalogValue(InputAction.SteerRight), 2);
     }
+
+    [Fact]
+    public void The_on_screen_controls_choice_is_stored_and_lit()
+    {
+        using var menu = MenuGame.Returning(_ => { });
+        menu.Get("SettingsMenu").SetActive(true);
+        menu.Get("SettingsContent").GetComponent<Parkwise.Game.Scenes.Shared.SettingsPages>()!.Show("Controls");
+        menu.RunFrames(1);
+        Assert.Equal(Parkwise.Game.Art.UI.UiPalette.SuccessGreen, Face(menu, "OnScreenAutoButton"));
+        Assert.True(menu.Tap("OnScreenAlwaysButton"));
+        Assert.Equal(1, menu.Plain.GetInt(ProfileKeys.OnScreenControls));
+        Assert.Equal(Parkwise.Game.Art.UI.UiPalette.SuccessGreen, Face(menu, "OnScreenAlwaysButton"));
+        Assert.Equal(Parkwise.Game.Art.UI.UiPalette.Disabled, Face(menu, "OnScreenAutoButton"));
+    }
+
+    private static Parkwise.Platform.Rendering.Color Face(Parkwise.Game.Hosting.HeadlessGame game, string name) =>
+        game.Get(name).GetComponent<Button>()!.TargetGraphic!.Color;
 }

@@ -1,4 +1,5 @@
 using Parkwise.Game.Art.World;
+using Parkwise.Game.Core;
 using Parkwise.Game.Garage;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.Shared;
@@ -97,6 +98,7 @@ public static class CityGameplayWiring
         ui.pauseMenu = m.PauseMenu;
         ui.settingsMenu = m.SettingsMenu;
         ui.notEnoughMoneyPanel = m.NotEnoughMoneyPanel;
+        ui.confirmDialog = m.Confirm;
         ui.levelCompletedHeader = m.LevelCompletedHeader;
         ui.levelCompletedPanel = m.LevelCompletedPanel;
         ui.continueFreeButton = m.ContinueFree;
@@ -155,12 +157,12 @@ public static class CityGameplayWiring
         Bind(m.RestartLC, ui.Restart);
         Bind(m.NextLevel, ui.NextLevel);
         Bind(m.ContinueFree, ui.ContinueFree);
-        Bind(m.SkipLevelGO, () => ui.SkipLevel(SkipLevelPrice));
+        Bind(m.SkipLevelGO, () => ui.AskSkipLevel(SkipLevelPrice));
         Bind(m.ReplayGO, ui.Restart);
         Bind(m.MainMenuGO, ui.MainMenu);
         Bind(m.Resume, ui.Resume);
         Bind(m.RestartPause, ui.Restart);
-        Bind(m.SkipLevelPause, () => ui.SkipLevel(SkipLevelPrice));
+        Bind(m.SkipLevelPause, () => ui.AskSkipLevel(SkipLevelPrice));
         Bind(m.MainMenuPause, ui.MainMenu);
         Bind(m.SettingsButton, ui.Settings);
         Bind(m.SettingsClose, ui.Settings);
@@ -178,9 +180,11 @@ public static class CityGameplayWiring
         gate.driver = driver;
         gate.controlsCanvas = hud.Controls;
         controllerObject.AddComponent<GameplayBackKey>();
+        controllerObject.AddComponent<InstantRetry>();
         var navigation = controllerObject.AddComponent<GameplayNavigation>();
         navigation.panels.AddRange(
         [
+            new PanelFocus(m.ConfirmPanel, m.ConfirmNo, m.ConfirmYes),
             new PanelFocus(m.NotEnoughMoneyPanel, m.NoticeOk),
             new PanelFocus(m.SettingsMenu, () => [m.Settings.First, m.SettingsClose]),
             new PanelFocus(m.PauseMenu, m.Resume, m.RestartPause, m.MainMenuPause),

@@ -4,6 +4,7 @@ using Parkwise.Game.Parking;
 using Parkwise.Game.Settings;
 using Parkwise.Game.UI;
 using Parkwise.Game.UI.Driving;
+using Parkwise.Platform.Input;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.Rendering;
 using Parkwise.Platform.Scenes;
@@ -34,6 +35,8 @@ public static class GameplayHudBuilder
 
         var pause = Round(driving.TopLeft, "PauseButton", UiArt.ButtonRoundBlue, UiArt.Icons.Pause, TopLeft, new Vector2(52f, -70f), 104f);
         var mirrorButton = Round(driving.TopLeft, "MirrorButton", UiArt.ButtonRoundBlue, UiArt.Icons.Mirror, TopLeft, new Vector2(172f, -70f), 104f);
+        // The pause key under the pause button, for a player on keys or a pad.
+        KeyHints.Attach(pause.GameObject, InputAction.Pause, new Vector2(0.5f, 0f), new Vector2(0f, -8f), 40f, hideForMouse: true);
         foreach (var b in new[] { pause, mirrorButton }) b.Navigation = Navigation.None;
         var mirrorFrame = Plate(root, "MirrorFrame", UiArt.PanelOutline, Color.White, TopLeft, new Vector2(300f, -250f), new Vector2(500f, 150f)).GameObject;
         var mirror = root.AddComponent<Mirror>();
@@ -49,6 +52,9 @@ public static class GameplayHudBuilder
         var (timeDisplayer, timerText) = BuildTimer(root);
 
         var (tutorial, nextButtons) = BuildTutorial(root, texts);
+        // The guide's finger and sweep point at the wheel and the gear bar: they step aside with them.
+        foreach (var pointer in new[] { tutorial.fingerPointer, tutorial.slider })
+            if (pointer is not null) driving.Visibility.groups.Add(pointer.AddComponent<CanvasGroup>());
         var (overlay, debugger, mobileDebugger) = BuildDebugOverlay(root);
 
         return new GameplayHud
@@ -110,6 +116,13 @@ public static class GameplayHudBuilder
         return (holder, text);
     }
 
+    // The guide names the player's own keys or pad buttons, and the wheel and pedals while the mouse plays.
+    private static void SpeaksOfKeys(Label text, Func<Language, string> mouse, Func<Language, string> keys, params InputAction[] actions)
+    {
+        var hint = text.GameObject.AddComponent<DeviceHintText>();
+        (hint.label, hint.mouseText, hint.keysTemplate, hint.actions) = (text, mouse, keys, actions);
+    }
+
     private static (Tutorial Tutorial, List<Button> Next) BuildTutorial(GameObject root, Language texts)
     {
         var guide = root.CreateRect("Tutorial").SetStretch().GameObject;
@@ -121,7 +134,9 @@ public static class GameplayHudBuilder
             var card = guide.CreateRect("PopUp" + (i + 1)).Place(Top, new Vector2(0f, -290f), new Vector2(900f, 200f)).GameObject;
             Plate(card, "Card", UiArt.PanelShadow, Color.White, Center, new Vector2(0f, -5f), new Vector2(928f, 228f));
             Picture(card, "Badge", UiArt.Icons.Info, UiPalette.PrimaryBlue, Center, new Vector2(-380f, 18f), new Vector2(84f));
-            Text(card, "Text", lines[i], 36f, UiPalette.TextDark, Center, new Vector2(10f, 34f), new Vector2(660f, 130f), TextAnchor.MiddleLeft);
+            var text = Text(card, "Text", lines[i], 36f, UiPalette.TextDark, Center, new Vector2(10f, 34f), new Vector2(660f, 130f), TextAnchor.MiddleLeft);
+            if (i == 1) SpeaksOfKeys(text, l => l.tutorialSteer, l => l.tutorialSteerKeys, InputAction.SteerLeft, InputAction.SteerRight);
+            if (i == 2) SpeaksOfKeys(text, l => l.tutorialGas, l => l.tutorialGasKeys, InputAction.Gas, InputAction.Brake, InputAction.GearUp, InputAction.GearDown);
             var step = i + 1;
             var button = Glossy(card, "Next", UiArt.ButtonGreen, texts.ok, UiArt.Icons.Tick,
                 Center, new Vector2(330f, -50f), new Vector2(200f, 90f), 36f);

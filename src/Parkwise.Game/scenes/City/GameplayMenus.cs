@@ -52,6 +52,12 @@ public sealed class GameplayMenus
     public required Label NotEnoughMoneyText { get; init; }
     public required Button NoticeOk { get; init; }
 
+    /// <summary>The question before a spend.</summary>
+    public required GameObject ConfirmPanel { get; init; }
+    public required UI.ConfirmDialog Confirm { get; init; }
+    public required Button ConfirmYes { get; init; }
+    public required Button ConfirmNo { get; init; }
+
     public required GameObject TestDriveEnd { get; init; }
     public required Label TestEndedText { get; init; }
     public required Button MainMenuTD { get; init; }

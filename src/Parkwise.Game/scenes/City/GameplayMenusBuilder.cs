@@ -38,9 +38,11 @@ public static class GameplayMenusBuilder
         var settings = BuildSettings(root, texts, out var settingsParts, out var settingsHeader, out var settingsClose);
         var top = BuildTopPanel(root);
         var notice = BuildNotice(root, texts, out var noticeText, out var noticeOk);
+        var confirm = BuildConfirm(root, texts);
         var testEnd = BuildTestDriveEnd(root, texts, out var testEnded, out var mainMenuTD);
         var loading = BuildLoading(scene, texts);
         AddFocusRings(root);
+        foreach (var restart in new[] { completed.Restart, over.Replay, pause.Restart }) RetryCap(restart);
 
         return new GameplayMenus
         {
@@ -82,6 +84,10 @@ public static class GameplayMenusBuilder
             NotEnoughMoneyPanel = notice,
             NotEnoughMoneyText = noticeText,
             NoticeOk = noticeOk,
+            ConfirmPanel = confirm.Panel,
+            Confirm = confirm.Dialog,
+            ConfirmYes = confirm.Yes,
+            ConfirmNo = confirm.No,
             TestDriveEnd = testEnd,
             TestEndedText = testEnded,
             MainMenuTD = mainMenuTD,
@@ -216,6 +222,25 @@ public static class GameplayMenusBuilder
             .Alpha(label, 0f, 1f, Ease.OutQuad, 0f, 0.12f)
             .AnchoredPosition(rect, rest, rest + drift, Ease.OutQuad)
             .Alpha(label, 1f, 0f, Ease.InQuad, 0.7f, 1f);
+    }
+
+    /// <summary>The retry key's cap on a restart button's top corner, clear of its text.</summary>
+    public static KeyHint RetryCap(Button restart) =>
+        KeyHints.Attach(restart.GameObject, Platform.Input.InputAction.Retry, new Vector2(1f, 1f), new Vector2(-14f, 26f), 44f);
+
+    /// <summary>The question before a spend: the gold, the question, YES and NO; NO takes the focus first.</summary>
+    public static (GameObject Panel, ConfirmDialog Dialog, Button Yes, Button No) BuildConfirm(GameObject root, Language texts)
+    {
+        var panel = Overlay(root, "ConfirmPanel");
+        var card = Card(panel, "Panel", new Vector2(900f, 460f), Vector2.Zero).GameObject;
+        Picture(card, "Icon", UiArt.Icons.Gold, Color.White, Center, new Vector2(0f, 140f), new Vector2(110f));
+        var text = Text(card, "ConfirmQuestion", "", 42f, UiPalette.TextDark, Center, new Vector2(0f, 15f), new Vector2(780f, 140f));
+        var yes = Glossy(card, "ConfirmYesButton", UiArt.ButtonGreen, texts.yes, UiArt.Icons.Tick, Center, new Vector2(-180f, -150f), ButtonSize, 40f);
+        var no = Glossy(card, "ConfirmNoButton", UiArt.ButtonRed, texts.no, UiArt.Icons.Cross, Center, new Vector2(180f, -150f), ButtonSize, 40f);
+        var dialog = panel.AddComponent<ConfirmDialog>();
+        (dialog.root, dialog.text, dialog.yes, dialog.no) = (panel, text, yes, no);
+        panel.SetActive(false);
+        return (panel, dialog, yes, no);
     }
 
     public static GameObject BuildNotice(GameObject root, Language texts, out Label text, out Button ok)

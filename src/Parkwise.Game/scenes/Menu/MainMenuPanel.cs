@@ -48,7 +48,8 @@ public static class MainMenuPanel
 
         var exit = MenuWidgets.RoundButton(content, "ExitButton", UiArt.ButtonRoundRed, UiArt.Icons.Exit, 78f);
         exit.Rect().SetAnchored(new Vector2(1f, 1f), new Vector2(-Margin, -28f), exit.Rect().SizeDelta, new Vector2(1f, 1f));
-        exit.OnClick.AddListener(ctx.Controller.ExitGame);
+        // Quitting asks first.
+        exit.OnClick.AddListener(() => Shared.QuitQuestion.Ask(ctx.Scene.Host, ctx.Controller.ExitGame));
 
         var news = MenuWidgets.Card(content, "News", UiPalette.PanelDarker.WithAlpha(0.72f));
         news.RaycastTarget = false;

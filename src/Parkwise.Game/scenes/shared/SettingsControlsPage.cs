@@ -9,14 +9,15 @@ using static Parkwise.Game.Scenes.Shared.SettingsWidgets;
 namespace Parkwise.Game.Scenes.Shared;
 
 /// <summary>
-/// The controls page: how to steer on screen (three picture buttons: wheel, buttons, tilt) on the left; on the right
-/// how quickly the steering answers and how far a stick must move before it counts.
+/// The controls page: how to steer on screen (three picture buttons: wheel, buttons, tilt) and whether the on-screen
+/// controls step aside for keys and pads, on the left; on the right how quickly the steering answers and how far a
+/// stick must move before it counts.
 /// </summary>
 public static class SettingsControlsPage
 {
     public const string Name = "Controls";
 
-    public static (Label Steering, Button[] Pictures, Slider Sensitivity, Label SensitivityValue, Slider DeadZone, Label DeadZoneValue)
+    public static (Label Steering, Button[] Pictures, Button[] OnScreen, Slider Sensitivity, Label SensitivityValue, Slider DeadZone, Label DeadZoneValue)
         Build(GameObject page, Vector2 size, Language texts)
     {
         Card(page, "Card", Vector2.Zero, size);
@@ -31,6 +32,11 @@ public static class SettingsControlsPage
         var buttons = PictureButton(page, "TouchButtonsButton", texts.controlButtons, new Vector2(-column, top - 150f), pictureSize, ButtonsPicture);
         var tilt = PictureButton(page, "TiltButton", texts.controlTilt, new Vector2(-column + pitch, top - 150f), pictureSize, TiltPicture);
 
+        Section(page, "OnScreenTitle", texts.onScreenControls, new Vector2(-column, top - 310f), width);
+        var onScreen = ChoiceRow(page, [("OnScreenAutoButton", texts.onScreenAuto), ("OnScreenAlwaysButton", texts.onScreenAlways)],
+            new Vector2(-column, top - 400f), new Vector2(width / 2f - 20f, 92f), width / 2f);
+        Note(page, "OnScreenNote", texts.onScreenHint, new Vector2(-column, top - 515f), new Vector2(width, 110f));
+
         Section(page, "SensitivityTitle", texts.steeringSensitivity, new Vector2(column, top), width);
         var (sensitivity, sensitivityValue) = ValueSlider(page, "SensitivitySlider", new Vector2(column, top - 90f), width,
             ControlsPrefs.MinSensitivityPercent, ControlsPrefs.MaxSensitivityPercent, 10f);
@@ -38,7 +44,7 @@ public static class SettingsControlsPage
         var (deadZone, deadZoneValue) = ValueSlider(page, "DeadZoneSlider", new Vector2(column, top - 290f), width,
             ControlsPrefs.MinDeadZonePercent, ControlsPrefs.MaxDeadZonePercent, 2f);
         sensitivity.WholeNumbers = deadZone.WholeNumbers = false;
-        return (steering, [wheel, buttons, tilt], sensitivity, sensitivityValue, deadZone, deadZoneValue);
+        return (steering, [wheel, buttons, tilt], onScreen, sensitivity, sensitivityValue, deadZone, deadZoneValue);
     }
 
     private static void WheelPicture(GameObject picture, float height) =>

@@ -135,7 +135,7 @@ public static class SettingsKeysPage
         veil.RectTransform!.SetAnchored(Centre, Vector2.Zero, size + new Vector2(40f, 40f));
         var card = MenuWidgets.Card(veil.GameObject, "Card", UiPalette.PanelLight);
         card.RectTransform!.SetAnchored(Centre, Vector2.Zero, new Vector2(960f, 420f));
-        var text = MenuWidgets.Text(card.GameObject, "Question", "", 36, UiPalette.TextDark, minSize: 18);
+        var text = MenuWidgets.Text(card.GameObject, "BindingQuestionText", "", 36, UiPalette.TextDark, minSize: 18);
         text.RectTransform!.SetAnchored(Centre, new Vector2(0f, 70f), new Vector2(820f, 170f));
         var buttonSize = new Vector2(330f, 104f);
         var yes = MenuWidgets.Button(card.GameObject, "BindingYesButton", texts.bindingSwap, UiArt.ButtonGreen, UiArt.Icons.Tick, buttonSize, 34, out var yesText);

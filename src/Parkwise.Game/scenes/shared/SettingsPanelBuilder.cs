@@ -71,6 +71,7 @@ public static class SettingsPanelBuilder
             LanguageButtons = general.Languages,
             FullScreenToggle = general.FullScreen,
             PauseWhenInactiveToggle = general.PauseWhenInactive,
+            OnScreenButtons = controls.OnScreen,
             SensitivitySlider = controls.Sensitivity,
             SensitivityValue = controls.SensitivityValue,
             DeadZoneSlider = controls.DeadZone,
@@ -132,6 +133,7 @@ public static class SettingsPanelBuilder
         controlsPage.sensitivityValue = parts.SensitivityValue;
         controlsPage.deadZone = parts.DeadZoneSlider;
         controlsPage.deadZoneValue = parts.DeadZoneValue;
+        controlsPage.onScreenButtons = parts.OnScreenButtons;
     }
 
     private static GameObject NewPage(SettingsPages pages, GameObject tabs, GameObject area, Vector2 pageSize, string name, string title, Sprite icon)

@@ -53,6 +53,9 @@ public sealed class SettingsPanelParts
 
     public required Button PauseWhenInactiveToggle { get; init; }
 
+    /// <summary>AUTO (the on-screen controls step aside for keys and pads) and ALWAYS.</summary>
+    public required Button[] OnScreenButtons { get; init; }
+
     public required Slider SensitivitySlider { get; init; }
 
     public required Label SensitivityValue { get; init; }

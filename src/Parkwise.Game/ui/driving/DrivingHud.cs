@@ -63,6 +63,9 @@ public sealed class DrivingHud
     /// <summary>The group at the top left, left free for a mode's counters (score, time, crashes).</summary>
     public required GameObject TopLeft { get; init; }
 
+    /// <summary>Steps the touch controls aside for keys and pads; a mode adds its own pointers at them.</summary>
+    public required OnScreenControlsVisibility Visibility { get; init; }
+
     public GameObject GameObject => Canvas.GameObject;
 
     /// <summary>Shows one of the two gas pedals and points the controls' gas slot at it.</summary>

@@ -54,6 +54,7 @@ public static class DrivingHudBuilder
         var topRight = root.CreateRect("TopRight").SetAnchored(TopRight, new Vector2(-40f, -36f), new Vector2(320f, 150f), TopRight).GameObject;
         var camera = HudWidgets.RoundButton(topRight, DrivingHud.CameraButtonName, UiArt.ButtonRoundBlue, UiArt.Icons.Camera, 104f, TopRight, new Vector2(-70f, -70f));
         camera.OnClick.AddListener(() => scene.FindObjectOfType<VehicleCameraController>()?.CycleMode());
+        KeyHints.Attach(camera.GameObject, Platform.Input.InputAction.Camera, new Vector2(0.5f, 0f), new Vector2(0f, -8f), 40f, hideForMouse: true);
         var reset = HudWidgets.RoundButton(topRight, DrivingHud.ResetButtonName, UiArt.ButtonRoundOrange, UiArt.Icons.Restart, 104f, TopRight, new Vector2(-210f, -70f));
         var resetter = reset.GameObject.AddComponent<CarReset>();
         resetter.spawnPoint = options.ResetTo;
@@ -66,8 +67,13 @@ public static class DrivingHudBuilder
         controls.BrakeButton = brake;
         controls.HandbrakeButton = handbrake;
         controls.GearBox = gear;
+        var visibility = root.AddComponent<OnScreenControlsVisibility>();
+        visibility.controls = controls;
+        foreach (var piece in new[] { steering, pedals, gear.GameObject.Parent! }) visibility.groups.Add(piece.AddComponent<CanvasGroup>());
+        visibility.keyHints = DrivingKeys(root, options.Scale);
         var hud = new DrivingHud
         {
+            Visibility = visibility,
             Canvas = canvas, Controls = controls, SteeringWheel = wheel, LeftButton = left, RightButton = right, TiltGauge = tilt,
             GradualGas = gas, NormalGas = plainGas, BrakePedal = brake, Handbrake = handbrake, GearBox = gear,
             Speedometer = speedometer, CameraButton = camera, ResetButton = reset, TopRight = topRight, TopLeft = topLeft,
@@ -77,6 +83,40 @@ public static class DrivingHudBuilder
         foreach (var group in new[] { steering, pedals, gear.GameObject.Parent!, speedometer.GameObject, topRight })
             group.Transform.LocalScale = new Vector3(options.Scale, options.Scale, 1f);
         return hud;
+    }
+
+    /// <summary>
+    /// Where the pedals were, while they are aside: a dark strip with the player's own keys (or pad buttons) for
+    /// the handbrake, brake, gas and the two gears, each cap over its name.
+    /// </summary>
+    private static CanvasGroup DrivingKeys(GameObject root, float scale)
+    {
+        var texts = Settings.LanguageManager.Current;
+        (Platform.Input.InputAction Action, string Name)[] keys =
+        [
+            (Platform.Input.InputAction.Handbrake, texts.bindHandbrake), (Platform.Input.InputAction.Brake, texts.bindBrake),
+            (Platform.Input.InputAction.Gas, texts.bindGas), (Platform.Input.InputAction.GearDown, texts.bindGearDown),
+            (Platform.Input.InputAction.GearUp, texts.bindGearUp),
+        ];
+        const float pitch = 170f;
+        const float height = 120f;
+        var width = pitch * keys.Length + 30f;
+        var strip = root.CreateRect("DrivingKeys").SetAnchored(BottomRight, new Vector2(-40f, 40f), new Vector2(width, height), BottomRight).GameObject;
+        strip.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var group = strip.AddComponent<CanvasGroup>();
+        var backing = HudWidgets.Image(strip, "Backing", UiArt.Panel, HudWidgets.Plate, new Vector2(0.5f), Vector2.Zero, new Vector2(width, height));
+        backing.RaycastTarget = false;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var x = -width / 2f + 15f + pitch * (i + 0.5f);
+            KeyHints.Attach(strip, keys[i].Action, new Vector2(0.5f), new Vector2(x, 22f), 50f, light: true);
+            var name = Scenes.Menu.MenuWidgets.Text(strip, "Name" + keys[i].Action, keys[i].Name, 24, Color.White, minSize: 12);
+            name.RectTransform!.SetAnchored(new Vector2(0.5f), new Vector2(x, -30f), new Vector2(pitch - 12f, 44f));
+        }
+
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        return group;
     }
 
     private static SteeringWheelControl SteeringWheel(GameObject steering)
