@@ -142,9 +142,76 @@ public sealed partial class Walkthrough
         PadPress(GamepadButton.Start);
         Frames(20);
         Check("start_resumes", UIController.Instance is { isPaused: false });
+
+        // The pad alone through the menus: pause, down to the main menu, the settings' controls page, the dead zone.
+        PadPress(GamepadButton.Start);
+        Frames(20);
+        if (!Check("pad_to_main_menu", NavigateTo("MainMenuButton", pad: true) && PadThen(GamepadButton.South, 1)
+                && Until(() => MenuReadiness.IsInteractive(Game), 1800))) return;
+        Frames(30);
+        if (!Check("pad_to_settings", NavigateTo("SettingsButton", pad: true) && PadThen(GamepadButton.South, 40))) return;
+        var zone = Game.Input.DeadZone;
+        if (!Check("pad_to_controls_page", NavigateTo("ControlsTab", pad: true) && NavigateTo("DeadZoneSlider", pad: true))) return;
+        PadThen(GamepadButton.DPadRight, 5);
+        PadThen(GamepadButton.DPadRight, 10);
+        Picture("controls-pad-dead-zone");
+        Check("pad_moves_the_dead_zone", Game.Input.DeadZone > zone + 0.03f);
+        PadThen(GamepadButton.Back, 40);
+        Check("pad_back_to_menu", MenuController.Instance?.currentMenu == MenuNames.Main);
         _padConnected = false;
         Frames(5);
         Picture("controls-gamepad-disconnected");
+    }
+
+    /// <summary>
+    /// The arrow a player looking at the screen would press: the one whose next control is nearest the target. Along
+    /// the settings' tabs only when the target is a tab (a tab reached changes the page).
+    /// </summary>
+    private MoveDirection Towards(RectTransform from, RectTransform to, bool toTab)
+    {
+        var best = MoveDirection.Down;
+        var nearest = float.MaxValue;
+        var here = from.GetComponent<Selectable>();
+        foreach (var direction in new[] { MoveDirection.Up, MoveDirection.Down, MoveDirection.Left, MoveDirection.Right })
+        {
+            if (here is null || Game.EventSystem.FindNavigationTarget(here, direction) is not { } next) continue;
+            if (!toTab && next.Name.EndsWith("Tab", StringComparison.Ordinal) && here.Name.EndsWith("Tab", StringComparison.Ordinal)) continue;
+            if (here is Slider && direction is MoveDirection.Left or MoveDirection.Right) continue; // those move its value
+            var distance = Vector2.Distance(next.GetComponent<RectTransform>()!.ScreenCenter, to.ScreenCenter);
+            if (distance >= nearest) continue;
+            (best, nearest) = (direction, distance);
+        }
+
+        return best;
+    }
+
+    // Any control the keys can reach (a slider too), active and usable.
+    private GameObject? FindSelectable(string name)
+    {
+        if (Game.Scenes.ActiveScene is not { } scene) return null;
+        foreach (var c in scene.ComponentsOf<Selectable>())
+            if (c is Selectable { GameObject.ActiveInHierarchy: true, IsInteractableInHierarchy: true } s && s.GameObject.Name == name) return s.GameObject;
+        return null;
+    }
+
+    private void Step(bool pad, MoveDirection direction)
+    {
+        if (pad)
+            PadPress(direction switch
+            {
+                MoveDirection.Up => GamepadButton.DPadUp,
+                MoveDirection.Down => GamepadButton.DPadDown,
+                MoveDirection.Left => GamepadButton.DPadLeft,
+                _ => GamepadButton.DPadRight,
+            });
+        else
+            Press(direction switch
+            {
+                MoveDirection.Up => Key.Up,
+                MoveDirection.Down => Key.Down,
+                MoveDirection.Left => Key.Left,
+                _ => Key.Right,
+            });
     }
 
     partial void Gamepad(InputSnapshot input)
@@ -164,6 +231,13 @@ public sealed partial class Walkthrough
         Frames(1);
     }
 
+    private bool PadThen(GamepadButton button, int frames)
+    {
+        PadPress(button);
+        Frames(frames);
+        return true;
+    }
+
     private bool PressThen(Key key, int frames)
     {
         Press(key);
@@ -172,24 +246,23 @@ public sealed partial class Walkthrough
     }
 
     /// <summary>Walks the focus to the active button named <paramref name="name"/> with the arrow keys, as a player looks and presses.</summary>
-    private bool NavigateTo(string name, int presses = 24)
+    private bool NavigateTo(string name, int presses = 24, bool pad = false)
     {
         for (var i = 0; i < presses; i++)
         {
             if (Focused == name) return true;
-            if (Find(Game, name) is not { } target || target.GetComponent<RectTransform>() is not { } to) return false;
+            if (FindSelectable(name) is not { } target || target.GetComponent<RectTransform>() is not { } to) return false;
             if (Game.EventSystem.CurrentSelected?.GetComponent<RectTransform>() is not { } from)
             {
-                Press(Key.Down);
+                Step(pad, MoveDirection.Down);
                 continue;
             }
 
-            // Rows first, as a player does: sideways along the tabs would change the page.
-            var d = to.ScreenCenter - from.ScreenCenter;
-            Press(MathF.Abs(d.Y) > 30f ? d.Y > 0 ? Key.Down : Key.Up : d.X > 0 ? Key.Right : Key.Left);
+            Step(pad, Towards(from, to, target.Name.EndsWith("Tab", StringComparison.Ordinal)));
             Frames(1);
         }
 
+        if (Focused != name) Console.WriteLine($"walkthrough_note: the focus stopped on {Focused} on the way to {name}");
         return Focused == name;
     }
 }

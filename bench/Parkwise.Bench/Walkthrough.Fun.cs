@@ -25,7 +25,8 @@ public sealed partial class Walkthrough
         if (!Check("drive_button", Click("DriveButton"))) return;
         Frames(40);
         var cash = Game.SecurePrefs.GetInt(ProfileKeys.Money, 0);
-        if (!Check("buy_fun", Click("FunModeButton"))) return;
+        // Buying asks first.
+        if (!Check("buy_fun", Click("FunModeButton") && Frames2(30) && Click("QuestionYesButton"))) return;
         Frames(90);
         Picture("fun-bought");
         Check("fun_paid", Game.SecurePrefs.HasKey(ProfileKeys.FunModeUnlocked) && Game.SecurePrefs.GetInt(ProfileKeys.Money, 0) == cash - 20000);

@@ -25,7 +25,7 @@ namespace Parkwise.Game.FunMode;
 /// completion panel with next level and the triple reward. Skip (for gold) is offered from the pause panel while the
 /// level is still to be parked. The music stays off. Stands aside in a drift run.
 /// </summary>
-public sealed class FunModeController : CurrencyController, IParkingTarget
+public sealed class FunModeController : CurrencyController, IParkingTarget, IRetryTarget
 {
     public const float PanelSlideSeconds = 0.5f;
     public const float TextSeconds = 1.5f;
@@ -68,6 +68,9 @@ public sealed class FunModeController : CurrencyController, IParkingTarget
 
     /// <summary>The completion panel's next-level button, withheld on the last level.</summary>
     public Button? nextLevelButton;
+
+    /// <summary>The question before a paid skip.</summary>
+    public Parkwise.Game.UI.ConfirmDialog? confirmDialog;
 
     /// <summary>The currency bar shown over the completion panel.</summary>
     public GameObject? topPanel;
@@ -167,6 +170,26 @@ public sealed class FunModeController : CurrencyController, IParkingTarget
         levelCompletedMenu?.SetActive(false);
         if (Host.Device.RandomRange(1, NextLevelAdvertChance + 1) == 1) ADManager.Instance?.ShowInterstitial();
         Screens?.ChangeScene(SceneIndex.Arena);
+    }
+
+    /// <summary>A fun level is on (driving, paused or won) and nothing covers its panels: the retry key may restart it.</summary>
+    public bool CanRetry =>
+        Level > 0 && Screens is { IsChangingScene: false } screens && screens.loadingScreen is not { ActiveSelf: true }
+        && screens.settingsMenu is not { ActiveSelf: true } && notEnoughMoneyPanel is not { ActiveSelf: true } && confirmDialog is not { IsOpen: true };
+
+    /// <summary>The retry key restarts exactly as the restart buttons do.</summary>
+    public void Retry() => Screens?.Restart();
+
+    /// <summary>The skip button: with enough gold a question first, and the skip on YES; without, the notice at once.</summary>
+    public void AskSkipLevel(int amount)
+    {
+        if (parkingCompleted || IsLastLevel || Level == 0 || confirmDialog is null || Host.SecurePrefs.GetInt(ProfileKeys.Gold, 0) < amount)
+        {
+            SkipLevel(amount);
+            return;
+        }
+
+        confirmDialog.Ask(KeyNames.Fill(Texts.skipConfirm, NumberFormat.Grouped(amount, Host.Device.Culture)), () => SkipLevel(amount));
     }
 
     /// <summary>

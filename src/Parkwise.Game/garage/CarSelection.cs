@@ -117,6 +117,12 @@ public sealed class CarSelection : Component
         {
             SetText(warningText, language.warning1, 33);
             button_Purchase?.GameObject.SetActive(true);
+            // YES only when the price can be paid: short of it, the question is the notice at once.
+            if (targetCar is { } car && Short(car))
+            {
+                SetText(warningText, car.carPurchaseType == Car.CarPurchaseType.Gold ? language.warningG : language.warningM, 27);
+                button_Purchase?.GameObject.SetActive(false);
+            }
         }
 
         if (targetCar is null) return;
@@ -189,6 +195,12 @@ public sealed class CarSelection : Component
     }
 
     public void SelectCar() => Host.PlainPrefs.SetInt(ProfileKeys.SelectedCar, currentCar);
+
+    private bool Short(Car car)
+    {
+        var key = car.carPurchaseType == Car.CarPurchaseType.Gold ? ProfileKeys.Gold : ProfileKeys.Money;
+        return Host.SecurePrefs.GetInt(key, 0) < car.price;
+    }
 
     public void CheckCarStatus()
     {

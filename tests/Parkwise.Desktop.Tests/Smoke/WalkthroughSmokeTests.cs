@@ -24,7 +24,7 @@ public class WalkthroughSmokeTests
     /// </summary>
     [SkippableFact]
     public void A_desktop_player_rebinds_steering_retries_and_plays_with_the_keyboard_alone_then_a_gamepad_alone() =>
-        Walk("walkthrough", "walkthrough_start_resumes: ok", pictures: 12, flow: "controls");
+        Walk("walkthrough", "walkthrough_pad_back_to_menu: ok", pictures: 12, flow: "controls");
 
     internal static void Walk(string verb, string lastStep, int pictures, string? flow = null)
     {

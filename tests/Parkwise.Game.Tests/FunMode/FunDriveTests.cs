@@ -92,7 +92,8 @@ public sealed class FunDriveTests(ITestOutputHelper output)
                 Wallet.Of(game.Host).Earn(ProfileKeys.Money, 20000);
                 Assert.True(game.Tap("DriveButton"));
                 game.RunSeconds(0.4);
-                Assert.True(game.Tap("FunModeButton")); // buys it
+                Assert.True(game.Tap("FunModeButton")); // asks first
+                Assert.True(game.Tap("QuestionYesButton")); // buys it
                 game.RunSeconds(0.4);
                 Assert.True(game.Secure.HasKey(ProfileKeys.FunModeUnlocked));
                 Assert.True(game.Tap("FunModeButton")); // opens the list

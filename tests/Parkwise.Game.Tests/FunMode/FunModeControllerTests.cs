@@ -116,6 +116,9 @@ public sealed class FunModeControllerTests
         run.Screens.Pause();
         run.Frames(1);
         Assert.True(run.Game.Tap(run.Game.Get("PauseMenu").FindDescendant("SkipLevelButton")!));
+        // With the gold there, a question first; without, no YES at all, the notice.
+        Assert.Equal(skipped, run.Fun.confirmDialog!.IsOpen);
+        if (skipped) Assert.True(run.Game.Tap("ConfirmYesButton"));
 
         Assert.Equal(skipped ? 0 : gold, run.Game.Secure.GetInt(ProfileKeys.Gold, 0));
         Assert.Equal(skipped ? 1 : 0, run.Game.Secure.GetInt(ProfileKeys.FunModeLevel(6), 0));

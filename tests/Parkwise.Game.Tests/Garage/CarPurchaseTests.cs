@@ -69,7 +69,7 @@ public sealed class CarPurchaseTests
         g.TapOrFail("PurchaseButton");
         g.Game.RunSeconds(0.4);
 
-        g.TapOrFail("YesButton");
+        // Short of the price, no YES is offered: the question is the notice at once.
         var language = LanguageManager.Current;
         Assert.Equal(currency == Car.CarPurchaseType.Gold ? language.warningG : language.warningM, g.Selection.warningText!.Text);
         Assert.Equal(27f, g.Selection.warningText.FontSize);
@@ -80,12 +80,13 @@ public sealed class CarPurchaseTests
         Assert.Equal(0, g.Game.Plain.GetInt(ProfileKeys.SelectedCar));
         Assert.Empty(g.Game.Analytics.Events("SendFirebaseEvent"));
 
-        // NO takes the player back to the garage with the car still for sale; the next attempt asks again.
+        // NO takes the player back to the garage with the car still for sale; with the price there, the next attempt asks.
         g.TapOrFail("NoButton");
         g.Game.RunSeconds(0.4);
         Assert.Equal(MenuNames.Garage, g.Menu);
         Assert.False(g.Shown("WarningPanel") || g.Shown("GreyPanel"));
         Assert.True(g.Shown("PurchaseButton"));
+        g.Game.Secure.SetInt(key, car.price);
         g.TapOrFail("PurchaseButton");
         Assert.True(g.Shown("YesButton"));
         Assert.Equal(language.warning1, g.Selection.warningText.Text);

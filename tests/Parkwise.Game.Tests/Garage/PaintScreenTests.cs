@@ -148,7 +148,7 @@ public sealed class PaintScreenTests
         g.TapOrFail("BuyColorButton");
         g.Game.RunSeconds(0.3);
 
-        g.TapOrFail("PaintYesButton");
+        // Short of the price, no YES is offered: the notice is the pop-up at once.
         Assert.True(g.Shown("PaintPurchasePopup"));
         Assert.False(g.Shown("PurchaseProcess"));
         Assert.Equal(LanguageManager.Current.notEnoughMoney, g.Customizer.pop_up_message!.Text);

@@ -66,6 +66,19 @@ public sealed class HonestMenusTests
         Assert.Equal(300, city.Game.Secure.GetInt(ProfileKeys.Gold, 0));
     }
 
+    [Fact]
+    public void The_waterfronts_pause_menu_shows_its_focus_at_once_and_the_first_key_moves_from_it()
+    {
+        using var arena = new Parkwise.Game.Tests.Driving.ArenaDrive(drift: true);
+        var game = arena.Game;
+        game.Press(Key.Escape);
+        game.RunFrames(1);
+        Assert.Equal("ResumeButton", game.Host.EventSystem.CurrentSelected?.Name);
+        Assert.True(game.Host.EventSystem.FocusVisible);
+        game.Press(Key.Down);
+        Assert.Equal("RestartButton", game.Host.EventSystem.CurrentSelected?.Name);
+    }
+
     private static void Tap(CityRun city, Key key)
     {
         city.Game.Press(key);

@@ -178,6 +178,8 @@ public static class ArenaShellBuilder
         gate.controlsCanvas = driving.GameObject;
         gate.screens = ui;
         controller.AddComponent<GameplayBackKey>().screens = ui;
+        // The retry key: the fun levels answer it (a drift run has no level to retry).
+        controller.AddComponent<Core.InstantRetry>();
         var navigation = controller.AddComponent<GameplayNavigation>();
         navigation.panels.AddRange(
         [

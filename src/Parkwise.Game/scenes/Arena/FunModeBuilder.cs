@@ -51,6 +51,7 @@ public static class FunModeBuilder
         var top = GameplayMenusBuilder.BuildTopPanel(menus);
         var completed = GameplayMenusBuilder.BuildLevelCompleted(menus, texts);
         var notice = GameplayMenusBuilder.BuildNotice(menus, texts, out var noticeText, out var noticeOk);
+        var confirm = GameplayMenusBuilder.BuildConfirm(menus, texts);
         var tutorial = BuildTutorial(shell.Hud.Root, texts);
 
         var d = shell.Driving;
@@ -78,6 +79,7 @@ public static class FunModeBuilder
             gradualGas = d.GradualGas,
             normalGas = d.NormalGas,
             notEnoughMoneyPanel = notice,
+            confirmDialog = confirm.Dialog,
             skipLevelButton = shell.Menus.SkipLevelPause,
             x3MoreRewardButton = completed.X3,
             music = scene.FindIncludingInactive(CarSoundsBuilder.MusicName)?.GetComponent<AudioSource>(),
@@ -101,6 +103,7 @@ public static class FunModeBuilder
         noticeText.Text = texts.notEnoughMoney;
         shell.Navigation.panels.InsertRange(0,
         [
+            new PanelFocus(confirm.Panel, confirm.No, confirm.Yes),
             new PanelFocus(notice, noticeOk),
             new PanelFocus(completed.Menu, completed.Next, completed.X3, completed.Restart, completed.MainMenu),
         ]);
@@ -136,7 +139,10 @@ public static class FunModeBuilder
 
         var skip = shell.Menus.SkipLevelPause;
         skip.GameObject.SetActive(true);
-        skip.OnClick.AddListener(() => controller.SkipLevel(SkipLevelPrice));
+        skip.OnClick.AddListener(() => controller.AskSkipLevel(SkipLevelPrice));
+        // R (or the pad's B) restarts a fun level as these buttons do.
+        GameplayMenusBuilder.RetryCap(restart);
+        GameplayMenusBuilder.RetryCap(shell.Menus.RestartPause);
 
         // The reset button puts the car back at the fun level's start, not the drift start.
         var reset = shell.Driving.ResetButton;

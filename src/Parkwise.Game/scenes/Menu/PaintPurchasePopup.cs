@@ -94,9 +94,12 @@ public sealed class PaintPurchasePopup
     public void Open()
     {
         var swatch = _customizer.PreviewedSwatch;
-        _message.Text = _ctx.Language.warning1;
-        _price.Text = NumberFormat.Grouped(swatch?.price ?? 0, _ctx.Scene.Host.Device.Culture);
-        _buyControls.SetActive(true);
+        var host = _ctx.Scene.Host;
+        // YES only when the gold is there: short of it, the notice at once.
+        var affordable = host.SecurePrefs.GetInt(ProfileKeys.Gold, 0) >= (swatch?.price ?? 0);
+        _message.Text = affordable ? _ctx.Language.warning1 : _ctx.Language.notEnoughMoney;
+        _price.Text = NumberFormat.Grouped(swatch?.price ?? 0, host.Device.Culture);
+        _buyControls.SetActive(affordable);
         Root.SetActive(true);
         _ctx.Controller.PlayButtonClickSound("Forward");
     }
