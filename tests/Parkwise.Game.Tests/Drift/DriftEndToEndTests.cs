@@ -30,7 +30,8 @@ public sealed class DriftEndToEndTests(ITestOutputHelper output)
 
                 Assert.True(game.Tap("DriveButton"));
                 game.RunSeconds(0.4);
-                Assert.True(game.Tap("DriftModeButton"));
+                Assert.True(game.Tap("DriftModeButton")); // asks first
+                Assert.True(game.Tap("QuestionYesButton"));
                 Assert.Equal(cash - 30000, game.Secure.GetInt(ProfileKeys.Money, 0));
                 Assert.True(game.Secure.HasKey(ProfileKeys.DriftModeUnlocked));
                 game.RunSeconds(1.2);
