@@ -79,7 +79,7 @@ public sealed class Language
     [
         "A bay only counts when your car is completely inside it and touches none of its lines.",
         "Stop inside the bay, shift the gear to N and leave it there for about a second to finish parking.",
-        "Every touch counts as a crash, except nudging a cone slower than 5 km/h. Reach the crash limit shown at the top of the screen and the level is lost.",
+        "Touching a parked car, a barrier or a barrel is a crash; a cone nudged slower than 5 km/h is forgiven, and buildings and kerbs never count. Reach the crash limit shown at the top of the screen and the level is lost.",
         "In TIME MODE the clock is ticking: plan your route before you hit the gas.",
         "Stuck on a level? Skip it with gold and carry on with the next one.",
         "Watch a short video after a level to triple your reward!",

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Parkwise.Game.Content;
+using Parkwise.Game.Parking;
 using Parkwise.Game.Settings;
 using Parkwise.Platform.Services;
 
@@ -46,6 +47,16 @@ public sealed partial class ShippedLanguageTablesTests
         Assert.All(table.tips, tip => Assert.Empty(Placeholders(tip)));
     }
 
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void The_tips_state_the_speed_below_which_a_cone_may_be_nudged_as_the_crash_rule_applies_it(string code)
+    {
+        var speeds = Tables.Single(t => t.name == code).tips.SelectMany(tip => SpeedPattern().Matches(tip)).Select(m => m.Groups[1].Value).ToList();
+
+        Assert.NotEmpty(speeds);
+        Assert.All(speeds, s => Assert.Equal(CrashRules.SoftBumpKmh.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture), s));
+    }
+
     private static IReadOnlyList<Language> LoadShipped(out IReadOnlyList<string> lines)
     {
         var log = new MemoryLog();
@@ -57,6 +68,10 @@ public sealed partial class ShippedLanguageTablesTests
     // Any brace counts, so a stray "{" that would break string.Format is caught too.
     private static IEnumerable<string> Placeholders(string text) =>
         BracePattern().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal);
+
+    // A figure and a unit of speed, in any of the seven scripts.
+    [GeneratedRegex(@"(\d+(?:[.,]\d+)?)\s*(?:km|км|كم)")]
+    private static partial Regex SpeedPattern();
 
     [GeneratedRegex(@"\{[^{}]*\}?|\}")]
     private static partial Regex BracePattern();

@@ -38,9 +38,9 @@ public sealed class HudWidgetTests
     [InlineData(3, true)]
     [InlineData(4, false)]
     [InlineData(40, false)]
-    [InlineData(-1, true)]
-    [InlineData(-2, true)]
-    public void The_gear_hint_shows_in_the_first_three_levels(int level, bool shown)
+    [InlineData(-1, false)] // free driving: no bay to stop in
+    [InlineData(-2, false)] // a test drive
+    public void The_gear_hint_shows_in_the_first_three_levels_only(int level, bool shown)
     {
         using var world = Load(level, scene => scene.CreateObject("GearPopUp").AddComponent<GearPopUp>());
         Assert.Equal(shown, world.Scene.FindIncludingInactive("GearPopUp")!.ActiveSelf);

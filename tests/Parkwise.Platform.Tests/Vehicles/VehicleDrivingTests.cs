@@ -83,6 +83,8 @@ public sealed class VehicleDrivingTests
         var car = Car(scene, new Vector3(0, 0.02f, 0));
         t.Seconds(2);
         Assert.True(car.Rigidbody!.IsSleeping);
+        // Asleep it is still: the speed reads nothing, not the step of gravity the body last took.
+        Assert.Equal(0f, car.AbsoluteSpeed);
 
         car.Input = Drive(throttle: 0.3f);
         var speeds = new List<float>();
