@@ -66,7 +66,7 @@ public static class BenchProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | sensors | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | taps | walkthrough-drift FOLDER | drift-pictures FOLDER [LANGUAGE] | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES] | " + PerfVerbs.Usage);
+        Console.Error.WriteLine("Usage: Parkwise.Bench frame | startup | sim | sensors | handling | feel FOLDER | walkthrough FOLDER [player|aids|text-size|controls] | taps | walkthrough-drift FOLDER | drift-pictures FOLDER [LANGUAGE] | walkthrough-fun FOLDER | look FOLDER | shot synthetic_city|city_world|city|city_level|arena|arena_fun FILE.png [FRAMES] | funshot LEVEL FILE.png [FRAMES] [play] | " + PerfVerbs.Usage);
         return 2;
     }
 

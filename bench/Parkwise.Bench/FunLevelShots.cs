@@ -20,17 +20,18 @@ namespace Parkwise.Bench;
 
 /// <summary>
 /// Pictures of fun levels seen from above and behind their start, to look at what each level asks of the player:
-/// "funshot LEVEL FILE.png" (level 0: the whole fun area from high up).
+/// "funshot LEVEL FILE.png [FRAMES] [play]" (level 0: the whole fun area from high up; "play": the player's own view
+/// from the start, with the HUD and the level's guide).
 /// </summary>
 public static class FunLevelShots
 {
-    public static int Shot(int level, string png, int frames = 90)
+    public static int Shot(int level, string png, int frames = 90, bool playerView = false)
     {
         var profile = Directory.CreateTempSubdirectory("parkwise-funshot-").FullName;
         try
         {
             var options = new DesktopOptions { ProfileDirectory = profile, Frames = frames, ScreenshotPath = png };
-            using var app = DesktopApp.Open(options, Console.Error, o => Boot(o, level));
+            using var app = DesktopApp.Open(options, Console.Error, o => Boot(o, level, playerView));
             return app.Loop(options.Frames) ? 0 : 1;
         }
         finally
@@ -39,7 +40,7 @@ public static class FunLevelShots
         }
     }
 
-    private static GameHost Boot(BootOptions options, int level)
+    private static GameHost Boot(BootOptions options, int level, bool playerView)
     {
         var host = GameBoot.Start(new BootOptions
         {
@@ -57,7 +58,7 @@ public static class FunLevelShots
         host.PlainPrefs.SetInt(ProfileKeys.SelectedCar, 15);
         host.Scenes.SceneActivated += s =>
         {
-            if (s.BuildIndex != SceneIndex.Arena) return;
+            if (s.BuildIndex != SceneIndex.Arena || playerView) return;
             s.CreateObject("Overview").AddComponent<OverviewCamera>().level = level;
         };
         host.Scenes.LoadScene(SceneIndex.Arena);
@@ -108,5 +109,6 @@ public static class FunLevelShots
     }
 
     public static int Parse(string[] args) =>
-        Shot(int.Parse(args[1], CultureInfo.InvariantCulture), args[2], args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 90);
+        Shot(int.Parse(args[1], CultureInfo.InvariantCulture), args[2], args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 90,
+            args.Length >= 5 && args[4] == "play");
 }

@@ -129,6 +129,17 @@ public sealed class FunModeController : CurrencyController, IParkingTarget, IRet
         if (!ReferenceEquals(material.MainTexture, texture)) material.MainTexture = texture;
     }
 
+    /// <summary>The look the level's bay shows now.</summary>
+    public BayLook BayLookNow
+    {
+        get
+        {
+            var texture = currentParkingArea?.GetComponent<MeshRenderer>()?.GetMaterialInstance().MainTexture;
+            if (texture is null) return BayLook.Normal;
+            return ReferenceEquals(texture, completed) ? BayLook.Completed : ReferenceEquals(texture, inProgress) ? BayLook.InProgress : BayLook.Normal;
+        }
+    }
+
     /// <summary>
     /// The bay was parked. The first report of the visit wins the level: the reward and the next level's unlock are
     /// stored together at once; the panel opens now, or when the player resumes if the pause panel is up.

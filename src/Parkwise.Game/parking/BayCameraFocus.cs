@@ -11,6 +11,11 @@ namespace Parkwise.Game.Parking;
 /// </summary>
 public sealed class BayCameraFocus : Component
 {
+    /// <summary>The bay on offer and the car driven, where the scene is not a city level (the fun levels); the city's when unset.</summary>
+    public Func<GameObject?>? offeredBay;
+
+    public Func<GameObject?>? playerCar;
+
     private VehicleCameraController? _camera;
     private GameObject? _car;
     private GameObject? _bay;
@@ -19,8 +24,8 @@ public sealed class BayCameraFocus : Component
     {
         var camera = _camera ??= Scene.FindObjectOfType<VehicleCameraController>();
         var level = LevelController.Instance;
-        if (camera is null || level is null) return;
-        var car = level.currentCar;
+        if (camera is null || (level is null && offeredBay is null)) return;
+        var car = playerCar is not null ? playerCar() : level?.currentCar;
         if (!ReferenceEquals(car, _car))
         {
             _car = car;
@@ -31,12 +36,17 @@ public sealed class BayCameraFocus : Component
             }
         }
 
-        var detection = level.levels?.GetComponent<LevelDetection>();
-        var bay = detection?.currentParkingArea;
-        // The next bay is framed from the moment it is chosen, through the short gap before it shows.
-        if (detection?.parkingAreasController is not { } areas || level.completedParkings >= areas.parkingAreas.Count) bay = null;
+        var bay = offeredBay is not null ? offeredBay() : CityBay(level!);
         if (ReferenceEquals(bay, _bay)) return;
         _bay = bay;
         camera.FramePoints = bay?.GetComponent<BayOutline>()?.Corners() ?? [];
+    }
+
+    private static GameObject? CityBay(LevelController level)
+    {
+        var detection = level.levels?.GetComponent<LevelDetection>();
+        // The next bay is framed from the moment it is chosen, through the short gap before it shows.
+        if (detection?.parkingAreasController is not { } areas || level.completedParkings >= areas.parkingAreas.Count) return null;
+        return detection.currentParkingArea;
     }
 }

@@ -22,6 +22,11 @@ public sealed class BayGlow : Component
     public static readonly Color Touching = Color.Hex("#FF9A2E");
     public static readonly Color Clear = Color.Hex("#47E07A");
 
+    /// <summary>Where the scene is not a city level (the fun levels): the bay on offer and the look it shows; the city's when unset.</summary>
+    public Func<GameObject?>? offeredBay;
+
+    public Func<BayLook>? look;
+
     private MeshRenderer? _renderer;
     private GameObject? _bay;
     private Vector2 _size;
@@ -43,8 +48,8 @@ public sealed class BayGlow : Component
     protected override void LateUpdate()
     {
         if (_renderer is null) return;
-        var detection = LevelController.Instance?.levels?.GetComponent<LevelDetection>();
-        var bay = detection?.currentParkingArea;
+        var detection = offeredBay is null ? LevelController.Instance?.levels?.GetComponent<LevelDetection>() : null;
+        var bay = offeredBay is not null ? offeredBay() : detection?.currentParkingArea;
         if (bay is not { ActiveInHierarchy: true } || bay.GetComponent<BayOutline>() is not { } outline)
         {
             if (_renderer.Enabled) _renderer.Enabled = false;
@@ -60,10 +65,21 @@ public sealed class BayGlow : Component
 
         Transform.SetPositionAndRotation(bay.Transform.Position, bay.Transform.Rotation);
         var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.TimeSinceLevelLoad * MathF.Tau / PulseSeconds);
-        var texture = bay.GetComponent<MeshRenderer>()?.GetMaterialInstance().MainTexture;
-        var tone = ReferenceEquals(texture, detection!.completed) ? Clear : ReferenceEquals(texture, detection.inProgress) ? Touching : Waiting;
+        var tone = (look is not null ? look() : CityLook(bay, detection!)) switch
+        {
+            BayLook.Completed => Clear,
+            BayLook.InProgress => Touching,
+            _ => Waiting,
+        };
         _renderer.SharedMaterial!.Color = tone.WithAlpha(0.55f + 0.45f * pulse);
         if (!_renderer.Enabled) _renderer.Enabled = true;
+    }
+
+    private static BayLook CityLook(GameObject bay, LevelDetection detection)
+    {
+        var texture = bay.GetComponent<MeshRenderer>()?.GetMaterialInstance().MainTexture;
+        return ReferenceEquals(texture, detection.completed) ? BayLook.Completed
+            : ReferenceEquals(texture, detection.inProgress) ? BayLook.InProgress : BayLook.Normal;
     }
 
     /// <summary>The rim (fading out from the lines both ways) and the curtain (fading upwards) of a bay of <paramref name="size"/>.</summary>

@@ -20,12 +20,15 @@ public sealed class DesktopDrivingTests
         var game = city.Game;
         var visibility = game.Find<OnScreenControlsVisibility>()!;
         var pedals = game.Get("Pedals").GetComponent<CanvasGroup>()!;
+        // The arrow that points at the gear bar's N goes with the bar, or it points at nothing.
+        var gearArrow = game.Get("GearArrow").Parent!.GetComponent<CanvasGroup>()!;
         Assert.Equal(1f, pedals.Alpha);
 
         game.Press(Key.W);
         game.RunSeconds(0.5);
         Assert.True(visibility.SteppedAside);
         Assert.Equal(0f, pedals.Alpha);
+        Assert.Equal(0f, gearArrow.Alpha);
         Assert.False(game.Tap(game.Get("BrakePedal"))); // it takes no clicks while aside
         Assert.Equal(1f, game.Get("DrivingKeys").GetComponent<CanvasGroup>()!.Alpha); // the player's keys in its place
 
@@ -35,6 +38,7 @@ public sealed class DesktopDrivingTests
         game.RunSeconds(0.5);
         Assert.False(visibility.SteppedAside);
         Assert.Equal(1f, pedals.Alpha);
+        Assert.Equal(1f, gearArrow.Alpha);
     }
 
     [Fact]

@@ -49,6 +49,27 @@ public sealed class FunParkingTests
     }
 
     [Fact]
+    public void The_level_s_bay_glows_in_its_look_and_the_camera_keeps_it_in_view_until_it_is_parked()
+    {
+        using var run = FunRun.Start(3);
+        var glow = run.Game.Scene.Find(Parkwise.Game.Scenes.City.FeedbackWiring.GlowName)!.GetComponent<BayGlow>()!;
+        var camera = run.Game.Find<Platform.Vehicles.VehicleCameraController>()!;
+        run.Frames(2);
+        Assert.Same(run.Bay, glow.Bay);
+        Assert.Equal(BayGlow.Waiting.WithAlpha(1f), glow.Tint.WithAlpha(1f));
+        Assert.Equal(run.Bay.GetComponent<Parkwise.Game.Scenes.Shared.BayOutline>()!.Corners(), camera.FramePoints);
+
+        run.PlaceInBay(1.2f);
+        run.Seconds(0.3);
+        Assert.Equal(BayGlow.Touching.WithAlpha(1f), glow.Tint.WithAlpha(1f));
+        run.Park();
+        Assert.True(run.Fun.parkingCompleted);
+        run.Frames(2);
+        Assert.Null(glow.Bay);
+        Assert.Empty(camera.FramePoints);
+    }
+
+    [Fact]
     public void In_a_drift_run_the_fun_parking_rule_turns_itself_off()
     {
         using var arena = new ArenaDrive(drift: true);

@@ -117,6 +117,13 @@ public static class FunModeBuilder
         var arrow = beacon.AddComponent<BayBeacon>();
         arrow.offeredBay = () => controller.parkingCompleted ? null : controller.currentParkingArea;
         arrow.playerCar = () => controller.spawnedCar;
+        // The bay glows and the chase camera keeps it in view, as in the city.
+        var glow = scene.CreateObject(FeedbackWiring.GlowName).AddComponent<BayGlow>();
+        glow.offeredBay = () => controller.parkingCompleted ? null : controller.currentParkingArea;
+        glow.look = () => controller.BayLookNow;
+        var focus = shell.Controller.AddComponent<BayCameraFocus>();
+        focus.offeredBay = glow.offeredBay;
+        focus.playerCar = arrow.playerCar;
 
         var t = shell.Texts;
         t.levelCompletedHeader = completed.Header.GameObject.GetComponentInChildren<Label>(true);

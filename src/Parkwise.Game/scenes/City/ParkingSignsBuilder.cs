@@ -30,6 +30,8 @@ public static class ParkingSignsBuilder
         glow.duration = 0.9f;
         BuildGearHint(gear.GameObject.Parent!, texts);
         var arrow = BuildGearArrow(driving.GameObject);
+        // It points at the on-screen gear bar: when the bar steps aside for the keys or a pad, so does the arrow.
+        driving.Visibility.groups.Add(arrow.AddComponent<CanvasGroup>());
 
         var matchBetter = Sign(overlay, "MatchBetter", UiPalette.AccentOrange, UiArt.Icons.Warning, texts.matchBetter, out var matchBetterText);
         var slowDown = Sign(overlay, "SlowDownSign", UiPalette.DangerRed, UiArt.Icons.Warning, texts.slowDown, out var slowDownText);
