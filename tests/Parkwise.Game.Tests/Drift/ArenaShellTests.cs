@@ -64,6 +64,30 @@ public sealed class ArenaShellTests
     }
 
     [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 4)]
+    public void The_pause_panel_fits_its_buttons_a_drift_run_has_no_skip_and_no_hole_where_it_would_be(bool drift, int buttons)
+    {
+        using var arena = new ArenaDrive(drift: drift);
+        var game = arena.Game;
+        game.Press(Key.Escape);
+        game.RunFrames(2);
+        var panel = game.Get("PauseMenu").FindChild("Panel")!;
+        var shown = panel.Children.Where(c => c.ActiveSelf && c.GetComponent<Button>() is not null && c.Name != "SettingsButton")
+            .Select(c => c.GetComponent<RectTransform>()!).OrderByDescending(r => r.AnchoredPosition.Y).ToList();
+        Assert.Equal(buttons, shown.Count);
+        var rect = panel.GetComponent<RectTransform>()!;
+        var top = rect.SizeDelta.Y / 2f;
+        var title = panel.FindChild("GamePaused")!.GetComponent<RectTransform>()!;
+        // The same margins above the title and below the last button, whichever buttons the panel holds.
+        Assert.Equal(92f, top - title.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(125f, shown[^1].AnchoredPosition.Y + top, 0.5f);
+        Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal(135f, p.First.AnchoredPosition.Y - p.Second.AnchoredPosition.Y, 0.5f));
+        var backing = panel.FindChild("Backing")!.GetComponent<RectTransform>()!;
+        Assert.Equal(rect.SizeDelta.Y + Parkwise.Game.Art.UI.UiArt.PanelShadowInsets.Vertical, backing.SizeDelta.Y, 0.5f);
+    }
+
+    [Theory]
     [InlineData(null, true)]
     [InlineData(1, true)]
     [InlineData(0, false)]

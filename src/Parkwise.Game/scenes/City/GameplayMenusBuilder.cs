@@ -158,7 +158,7 @@ public static class GameplayMenusBuilder
         var restart = Glossy(panel.GameObject, "RestartButton", UiArt.ButtonBlue, texts.restart, UiArt.Icons.Restart, Center, new Vector2(0f, 15f), new Vector2(560f, 124f), 44f);
         var skip = SkipButton(panel.GameObject, "SkipLevelButton", texts, skipPrice, new Vector2(0f, -120f));
         var mainMenu = Glossy(panel.GameObject, "MainMenuButton", UiArt.ButtonBlue, texts.mainMenu, UiArt.Icons.Home, Center, new Vector2(0f, -255f), new Vector2(560f, 124f), 44f);
-        Stack(panel.GameObject, vertical: true, centre: -52.5f, spacing: 135f, resume, restart, skip, mainMenu);
+        Stack(panel.GameObject, vertical: true, centre: -52.5f, spacing: 135f, resume, restart, skip, mainMenu).fitPanel = true;
         return (menu, title, resume, restart, skip, mainMenu, settings);
     }
 
@@ -316,13 +316,14 @@ public static class GameplayMenusBuilder
 
     private static GameObject Overlay(GameObject root, string name) => HudKit.Overlay(root, name);
 
-    private static void Stack(GameObject panel, bool vertical, float centre, float spacing, params Button[] buttons)
+    private static Parking.StackLayout Stack(GameObject panel, bool vertical, float centre, float spacing, params Button[] buttons)
     {
         var stack = panel.AddComponent<Parking.StackLayout>();
         stack.vertical = vertical;
         stack.centre = centre;
         stack.spacing = spacing;
         stack.items.AddRange(buttons.Select(b => b.Rect()));
+        return stack;
     }
 
     /// <summary>A gold ring round each button under <paramref name="root"/> that has the keyboard or pad focus; the
