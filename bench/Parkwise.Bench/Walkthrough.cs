@@ -63,6 +63,9 @@ public sealed partial class Walkthrough
         }
         finally
         {
+            // The game's log goes beside the pictures, to read what it said at each step (and how much).
+            try { File.Copy(Path.Combine(profile, Parkwise.Desktop.Services.DesktopLog.FileName), Path.Combine(folder, Parkwise.Desktop.Services.DesktopLog.FileName), true); }
+            catch (IOException) { }
             try { Directory.Delete(profile, true); } catch (IOException) { }
         }
     }
