@@ -36,39 +36,15 @@ public static class LoadingBench
                 return 1;
             }
 
-            var frames = new List<(double Wall, double Cpu, double Game, double Collect, double Scene, double Overlay, double Present, string Phase)>();
-            var pressed = false;
-            var drivingFor = 0;
-            while (drivingFor < DrivingFrames && frames.Count < 3000)
+            Measure(output, app, levels, level, "loading");
+            // Back to the menu and in again: the same path with the code compiled and the models made.
+            if (UIController.Instance is { } ui)
             {
-                var start = Stopwatch.GetTimestamp();
-                var cpu = ProcessCpu.ThreadMilliseconds() ?? 0;
-                if (!app.Step(pressed ? null : _ => { levels.SelectLevel(level); pressed = true; })) break;
-                var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                cpu = (ProcessCpu.ThreadMilliseconds() ?? 0) - cpu;
-                var r = app.Renderer!;
-                var inCity = app.Host.Scenes.ActiveScene?.BuildIndex == SceneIndex.City;
-                var driving = inCity && LevelController.Instance?.currentCar is not null;
-                if (driving) drivingFor++;
-                frames.Add((wall, cpu, app.LastGameMilliseconds, r.CollectMilliseconds, r.SceneMilliseconds, r.OverlayMilliseconds,
-                    app.LastPresentMilliseconds, driving ? "driving" : inCity ? "city" : "loading"));
-            }
-
-            var longest = frames.Max(f => f.Wall);
-            output.WriteLine($"loading_frames: {frames.Count}");
-            output.WriteLine($"loading_longest_frame_ms: {longest:F1}");
-            // The main thread's own CPU time: what the frame cost this thread, whatever else the machine was doing.
-            output.WriteLine($"loading_longest_frame_main_thread_cpu_ms: {frames.Max(f => f.Cpu):F1}");
-            output.WriteLine($"loading_frames_over_{FrameLimitMs}_ms: {frames.Count(f => f.Wall > FrameLimitMs)}");
-            output.WriteLine($"loading_frames_over_20_ms: {frames.Count(f => f.Wall > 20)}");
-            output.WriteLine($"loading_frames_until_driving: {frames.FindIndex(f => f.Phase == "driving") + 1}");
-            for (var i = 0; i < frames.Count; i++)
-            {
-                var f = frames[i];
-                if (f.Wall <= 20) continue;
-                var logic = f.Game - f.Collect - f.Scene - f.Overlay;
-                output.WriteLine($"loading_slow_frame: #{i} {f.Phase} {f.Wall:F1} ms, main thread {f.Cpu:F1} ms (game {logic:F1}, collect {f.Collect:F1}, scene {f.Scene:F1}, " +
-                    $"overlay {f.Overlay:F1}, present {f.Present:F1})");
+                app.Step(_ => ui.ChangeScene(SceneIndex.Menu));
+                for (var i = 0; i < 600 && app.Host.Scenes.ActiveScene?.BuildIndex != SceneIndex.Menu; i++) app.Step(null);
+                for (var i = 0; i < MenuFrames; i++) app.Step(null);
+                if (app.Host.Scenes.ActiveScene?.FindObjectOfType<LevelSystem>(includeInactive: true) is { } again)
+                    Measure(output, app, again, level, "loading_again");
             }
 
             return 0;
@@ -76,6 +52,45 @@ public static class LoadingBench
         finally
         {
             try { Directory.Delete(profile, true); } catch (IOException) { }
+        }
+    }
+
+    private static void Measure(TextWriter output, DesktopApp app, LevelSystem levels, int level, string name)
+    {
+        var frames = new List<(double Wall, double Cpu, double Game, double Collect, double Scene, double Overlay, double Present, string Phase)>();
+        var pressed = false;
+        var drivingFor = 0;
+        while (drivingFor < DrivingFrames && frames.Count < 3000)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var cpu = ProcessCpu.ThreadMilliseconds() ?? 0;
+            if (!app.Step(pressed ? null : _ => { levels.SelectLevel(level); pressed = true; })) break;
+            var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            cpu = (ProcessCpu.ThreadMilliseconds() ?? 0) - cpu;
+            var r = app.Renderer!;
+            var scenes = app.Host!.Scenes;
+            var inCity = scenes.ActiveScene?.BuildIndex == SceneIndex.City;
+            var driving = inCity && LevelController.Instance?.currentCar is not null;
+            if (driving) drivingFor++;
+            frames.Add((wall, cpu, app.LastGameMilliseconds, r.CollectMilliseconds, r.SceneMilliseconds, r.OverlayMilliseconds,
+                app.LastPresentMilliseconds, driving ? "driving" : inCity ? "city" : scenes.IsBetweenScenes ? "between" : "loading"));
+        }
+
+        var longest = frames.Max(f => f.Wall);
+        output.WriteLine($"{name}_frames: {frames.Count}");
+        output.WriteLine($"{name}_longest_frame_ms: {longest:F1}");
+        // The main thread's own CPU time: what the frame cost this thread, whatever else the machine was doing.
+        output.WriteLine($"{name}_longest_frame_main_thread_cpu_ms: {frames.Max(f => f.Cpu):F1}");
+        output.WriteLine($"{name}_frames_over_{FrameLimitMs}_ms: {frames.Count(f => f.Wall > FrameLimitMs)}");
+        output.WriteLine($"{name}_frames_over_20_ms: {frames.Count(f => f.Wall > 20)}");
+        output.WriteLine($"{name}_frames_until_driving: {frames.FindIndex(f => f.Phase == "driving") + 1}");
+        for (var i = 0; i < frames.Count; i++)
+        {
+            var f = frames[i];
+            if (f.Wall <= 20) continue;
+            var logic = f.Game - f.Collect - f.Scene - f.Overlay;
+            output.WriteLine($"{name}_slow_frame: #{i} {f.Phase} {f.Wall:F1} ms, main thread {f.Cpu:F1} ms (game {logic:F1}, collect {f.Collect:F1}, scene {f.Scene:F1}, " +
+                $"overlay {f.Overlay:F1}, present {f.Present:F1})");
         }
     }
 }

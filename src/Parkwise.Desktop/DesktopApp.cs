@@ -167,6 +167,8 @@ public sealed class DesktopApp : IDisposable
             DateUrl = dates?.Url,
         });
         Host.Ui.TextMeasurer = new DesktopTextMeasurer(fonts);
+        // Scene changes leave a frame between the scenes for the renderer's uploads and the memory trim.
+        Host.Scenes.GapBetweenScenes = true;
         _services.Adverts.Attach(Host, clock);
         if (_options.ShowAd is { } ad)
         {

@@ -138,6 +138,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var width = Math.Max(1, Raylib.GetRenderWidth());
         var height = Math.Max(1, Raylib.GetRenderHeight());
         TrackScenes(host);
+        if (host.Scenes.IsBetweenScenes)
+        {
+            // The old scene is gone and the new one wakes next frame: the window keeps showing the loading screen.
+            CollectMilliseconds = SceneMilliseconds = OverlayMilliseconds = 0;
+            ForgetScreen();
+            Skip();
+            return;
+        }
+
         _painter.BeginFrame();
         var start = Stopwatch.GetTimestamp();
         foreach (var batch in _live) batch.Collect();
@@ -289,7 +298,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private void PrebuildLoadingScene(GameHost host)
     {
-        if (host.Scenes.PendingLoad is not { IsBackground: true, IsBuilt: false, Scene: { IsUnloaded: false } scene }) return;
+        if (host.Scenes.PendingLoad is not { IsBackground: true, Scene: { IsUnloaded: false } scene } load || ReferenceEquals(scene, _preparedScene)) return;
+        var whole = load.IsBuilt; // what a later slice adds is not prepared by this pass
         if (!_batches.TryGetValue(scene, out var batch))
         {
             batch = new SceneBatch(scene, _fallback);
@@ -303,7 +313,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (Stopwatch.GetTimestamp() >= deadline) return;
             if (chunk.Key.Surface.Texture is { } texture) _textures.Get(texture, _frame);
         }
+
+        if (whole) _preparedScene = scene;
     }
+
+    /// <summary>The loading scene whose static chunks and textures are all merged and uploaded.</summary>
+    private Scene? _preparedScene;
+
+    /// <inheritdoc/>
+    public bool ReadyToShow(Scene scene) => ReferenceEquals(scene, _preparedScene);
 
     private void TrackScenes(GameHost host)
     {
@@ -319,7 +337,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (active is not null) _liveScenes.Add(active);
         _liveScenes.Add(host.Scenes.PersistentScene);
 
-        var loading = host.Scenes.PendingLoad is { IsBackground: true, IsBuilt: false } load ? load.Scene : null;
+        var loading = host.Scenes.PendingLoad is { IsBackground: true } load ? load.Scene : null;
+        if (_preparedScene is { } prepared && !ReferenceEquals(prepared, loading)) _preparedScene = null;
         foreach (var scene in _batches.Keys)
             if (!_liveScenes.Contains(scene) && !ReferenceEquals(scene, loading)) _dropped.Add(scene);
         foreach (var scene in _dropped)

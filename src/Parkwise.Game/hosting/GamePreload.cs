@@ -41,6 +41,9 @@ public sealed class GamePreload
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         _ = content.ContinueWith(t => RewardPictures.BuildAll(t.Result), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        // The city's parked cars: built here, entering a level does not stop the loading screen for them.
+        _ = content.ContinueWith(t => t.Result.Cars.Models.BuildParked(t.Result.Cars.Cars), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         return new GamePreload(store, content);
     }
 

@@ -1,4 +1,5 @@
 using Parkwise.Platform.Hosting;
+using Parkwise.Platform.Scenes;
 
 namespace Parkwise.Platform.Rendering;
 
@@ -6,4 +7,10 @@ namespace Parkwise.Platform.Rendering;
 public interface IRenderer
 {
     void Render(GameHost host);
+
+    /// <summary>
+    /// Whether a scene that finished building may take over now; false while the renderer still prepares it, so that
+    /// the scene's first frame does not do that work all at once.
+    /// </summary>
+    bool ReadyToShow(Scene scene) => true;
 }

@@ -35,6 +35,21 @@ public sealed class SceneManager
 
     public SceneLoad? PendingLoad => _pending;
 
+    /// <summary>
+    /// When true, a finished background load takes over in two frames: the first destroys the old scene and shows
+    /// nothing new (the window keeps the loading screen), which is where memory can be given back without a hitch
+    /// in play; the next wakes the new scene. The renderer may also hold the swap until it has prepared the scene.
+    /// </summary>
+    public bool GapBetweenScenes { get; set; }
+
+    /// <summary>Whether this frame lies between two scenes: the old one is gone and the new one wakes next frame.</summary>
+    public bool IsBetweenScenes { get; private set; }
+
+    /// <summary>Frames a built scene waits at most for the renderer to be ready for it.</summary>
+    public const int MaxRendererWaitFrames = 600;
+
+    private int _rendererWait;
+
     /// <summary>Raised after a new scene became active (after its Awake hooks).</summary>
     public event Action<Scene>? SceneActivated;
 
@@ -62,15 +77,22 @@ public sealed class SceneManager
     {
         var load = _pending;
         if (load is null || !load.IsBuilt) return false;
-        _pending = null;
-        var old = ActiveScene;
-        if (old is not null)
+        if (GapBetweenScenes && load.IsBackground)
         {
-            SceneUnloading?.Invoke(old);
-            old.Unload();
-            _host.Tweener.KillScene(old);
+            if (!IsBetweenScenes)
+            {
+                // The renderer merges and uploads the new scene while the loading screen still runs.
+                if (_host.Renderer is { } renderer && !renderer.ReadyToShow(load.Scene) && ++_rendererWait < MaxRendererWaitFrames) return false;
+                _rendererWait = 0;
+                UnloadActive();
+                IsBetweenScenes = true;
+                return false;
+            }
         }
+        else UnloadActive();
 
+        IsBetweenScenes = false;
+        _pending = null;
         ActiveScene = load.Scene;
         _host.Time.MarkLevelLoaded();
         load.Progress = 1f;
@@ -79,6 +101,16 @@ public sealed class SceneManager
         _log.Info($"Scene '{load.Scene.Name}' ({load.Scene.BuildIndex}) is active.");
         SceneActivated?.Invoke(load.Scene);
         return true;
+    }
+
+    private void UnloadActive()
+    {
+        var old = ActiveScene;
+        if (old is null) return;
+        SceneUnloading?.Invoke(old);
+        old.Unload();
+        _host.Tweener.KillScene(old);
+        ActiveScene = null;
     }
 
     /// <summary>Frame step: builds one slice of a background load.</summary>
@@ -106,6 +138,7 @@ public sealed class SceneManager
             _pending.Scene.Unload();
         }
 
+        _rendererWait = 0;
         var def = Table[buildIndex];
         var scene = new Scene(_host, def.Name, def.BuildIndex);
         var load = new SceneLoad(def, scene, def.Build(scene).GetEnumerator(), background);

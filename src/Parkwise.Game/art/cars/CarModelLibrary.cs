@@ -24,15 +24,27 @@ public sealed class CarModelLibrary
         return parts;
     }
 
-    /// <summary>The car's model for parked scenery, built on first use from the same parts.</summary>
+    /// <summary>
+    /// The car's model for parked scenery, built on first use from the same parts. Safe beside a worker that builds
+    /// them all ahead (<see cref="BuildParked"/>) once every car's parts exist.
+    /// </summary>
     public ParkedCarModel ParkedFor(Car car)
     {
-        if (!_parked.TryGetValue(car, out var model))
+        lock (_parked)
         {
-            model = new ParkedCarModel(PartsFor(car), car.model, car.name);
-            _parked.Add(car, model);
-        }
+            if (!_parked.TryGetValue(car, out var model))
+            {
+                model = new ParkedCarModel(PartsFor(car), car.model, car.name);
+                _parked.Add(car, model);
+            }
 
-        return model;
+            return model;
+        }
+    }
+
+    /// <summary>Builds the parked models of <paramref name="cars"/> (a worker's job: the city's car parks then only pick them).</summary>
+    public void BuildParked(IEnumerable<Car> cars)
+    {
+        foreach (var car in cars) ParkedFor(car);
     }
 }

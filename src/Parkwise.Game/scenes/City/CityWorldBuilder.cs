@@ -88,7 +88,14 @@ public sealed class CityWorldBuilder
             if ((i + 1) % perSlice == 0) yield return 0.1f + 0.6f * (i + 1) / blocks.Count;
         }
 
-        foreach (var park in Map.CarParks) parks.Paint(park);
+        // The car parks with their parked cars are the heaviest part: a couple per slice keeps the loading bar moving.
+        var carParks = Map.CarParks;
+        for (var i = 0; i < carParks.Count; i++)
+        {
+            parks.Paint(carParks[i]);
+            if (i % 2 == 1) yield return 0.7f + 0.04f * (i + 1) / carParks.Count;
+        }
+
         foreach (var lane in Map.KerbLanes) parks.Paint(lane);
         yield return 0.75f;
         garages.Build(Map.Garages);
