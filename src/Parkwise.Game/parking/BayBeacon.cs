@@ -70,8 +70,9 @@ public sealed class BayBeacon : Component
         if (_renderer.Enabled != show) _renderer.Enabled = show;
         if (!show) return;
 
-        _yaw = (_yaw + TurnDegreesPerSecond * Time.UnscaledDeltaTime) % 360f;
-        var bob = MathF.Sin((float)Time.UnscaledTime * 2.4f) * Bob;
+        // Game time: paused, the arrow stands still with everything else, and a still screen is not redrawn.
+        _yaw = (_yaw + TurnDegreesPerSecond * Time.DeltaTime) % 360f;
+        var bob = MathF.Sin((float)Time.Time * 2.4f) * Bob;
         Transform.SetPositionAndRotation(bay!.Transform.Position + new Vector3(0f, Height + bob, 0f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathF.PI / 180f));
     }
