@@ -92,8 +92,9 @@ public static class SoftShadowShape
     public static void WriteFor(Vector3 groundCenter, Vector3 right, Vector3 forward, float width, float length, float height,
         Vector3 lightDirection, float opacity, List<Vector3> positions, List<float> alphas, List<int> indices)
     {
-        // Dark right out to the body's edge, fading over a rim that shows round it.
-        var penumbra = Math.Clamp(0.4f * MathF.Min(width, length), 0.06f, 0.75f);
+        // Dark right out to the body's edge, fading over a rim that shows round it: narrow, so from above a car sits
+        // on its shadow instead of in a dark smudge.
+        var penumbra = Math.Clamp(0.22f * MathF.Min(width, length), 0.06f, 0.42f);
         var drop = -lightDirection.Y;
         var lean = drop > 0.2f
             ? new Vector3(lightDirection.X, 0f, lightDirection.Z) / drop * (MathF.Min(height, 1.8f) * 0.45f)

@@ -26,9 +26,11 @@ internal static class CarPartsBuilder
 
         var x = profile.TrackHalf;
         var y = profile.WheelRadius;
+        var shell = body.Build(car.name + " Body");
+        PaintShading.Apply(shell, p.clearance, profile.Greenhouse.BaseY);
         return new CarModelParts
         {
-            Body = body.Build(car.name + " Body"),
+            Body = shell,
             Trim = trim.Build(car.name + " Trim"),
             Glass = glass.Build(car.name + " Glass"),
             Chrome = chrome.Build(car.name + " Chrome"),
