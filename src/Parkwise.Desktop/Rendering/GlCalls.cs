@@ -20,6 +20,8 @@ internal static unsafe class GlCalls
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixelsFn =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Load("glad_glReadPixels");
 
+    private static readonly delegate* unmanaged<uint, byte*> GetStringFn = (delegate* unmanaged<uint, byte*>)Load("glad_glGetString");
+
     private const uint Texture2D = 0x0DE1;
     private const uint TextureSwizzleRgba = 0x8E46;
     private const int One = 1;
@@ -51,6 +53,20 @@ internal static unsafe class GlCalls
     }
 
     public static bool CanReadPixels => ReadPixelsFn != null;
+
+    /// <summary>The GL's name for the device that draws ("llvmpipe (LLVM 15.0.6, 256 bits)", a graphics card's name), or "".</summary>
+    public static string RendererName()
+    {
+        if (GetStringFn == null) return "";
+        var name = GetStringFn(0x1F01); // GL_RENDERER
+        return name == null ? "" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)name) ?? "";
+    }
+
+    /// <summary>Whether <paramref name="renderer"/> names a GL that draws on the CPU.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
+        renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase) || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase) ||
+        renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>One pixel of the bound framebuffer (bottom-left origin), waiting for everything drawn before it.</summary>
     public static (byte R, byte G, byte B) ReadPixel(int x, int y)

@@ -152,7 +152,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var batch in _live) batch.Collect();
         CollectMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        var (tw, th) = ScaledTarget.SizeFor(width, height, Math.Min(host.Screen.RenderScale, host.Quality.Current.MaxRenderScale));
+        var (tw, th) = ScaledTarget.SizeFor(width, height, RenderScale(host));
         var scaled = tw < width || th < height;
         _scaled = scaled;
         if (!scaled) (tw, th) = (width, height);
@@ -181,7 +181,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _uiPending = scaled || tw != width || th != height ? null : uiLayer;
         _uiLeft = null;
         foreach (var camera in _cameras) DrawCamera(host, camera, tw, th, shake);
-        if (scaled) _target.EndAndPresent(width, height);
+        // Stretched over the window with the UI laid on in the same pass, when there is a kept UI layer to lay.
+        if (scaled && _target.EndAndPresent(width, height, uiLayer)) _uiLeft = [];
         // The workers fill the view while this thread builds the UI.
         GlCalls.Flush();
         SceneMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -280,9 +281,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _screenKey = null;
     }
 
+    /// <summary>
+    /// The share of each side the 3D view is drawn at: what the settings ask for, held to the preset's maximum and,
+    /// when the GL draws on the CPU, to the preset's software scale while the view moves (a still scene, one that
+    /// asks for an ambient redraw rate, keeps every pixel and its kept picture).
+    /// </summary>
+    private float RenderScale(GameHost host)
+    {
+        var preset = host.Quality.Current;
+        var scale = Math.Min(host.Screen.RenderScale, preset.MaxRenderScale);
+        if (SoftwareGl && AmbientRate() is null) scale = Math.Min(scale, preset.SoftwareRenderScale);
+        return scale;
+    }
+
+    /// <summary>Whether the GL draws on the CPU (found out at the first frame).</summary>
+    public bool SoftwareGl { get; private set; }
+
     private void Probe()
     {
         _probed = true;
+        var name = GlCalls.RendererName();
+        SoftwareGl = GlCalls.IsSoftware(name);
+        if (SoftwareGl) _log.Info($"The GL draws on the CPU ({name}): a moving view is drawn below the window's size and scaled up, as the quality preset says.");
         _backBufferKept = StaticCaching && BackBufferProbe.Run();
         _log.Info(_backBufferKept
             ? "The window keeps its last frame: a still view redraws only what changes."
