@@ -22,6 +22,17 @@ internal static unsafe class GlCalls
 
     private static readonly delegate* unmanaged<uint, byte*> GetStringFn = (delegate* unmanaged<uint, byte*>)Load("glad_glGetString");
 
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebufferFn =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Load("glad_glBlitFramebuffer");
+
+    private static readonly delegate* unmanaged<uint, uint, void> BindFramebufferFn = (delegate* unmanaged<uint, uint, void>)Load("glad_glBindFramebuffer");
+
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Framebuffer = 0x8D40;
+    private const uint ColorBufferBit = 0x4000;
+    private const uint Linear = 0x2601;
+
     private const uint Texture2D = 0x0DE1;
     private const uint TextureSwizzleRgba = 0x8E46;
     private const int One = 1;
@@ -53,6 +64,21 @@ internal static unsafe class GlCalls
     }
 
     public static bool CanReadPixels => ReadPixelsFn != null;
+
+    /// <summary>Whether <see cref="StretchToWindow"/> reaches the GL.</summary>
+    public static bool CanBlit => BlitFramebufferFn != null && BindFramebufferFn != null;
+
+    /// <summary>
+    /// Copies the colour of framebuffer <paramref name="source"/> over the whole window, filtered (one plain pass
+    /// the GL does without a shader of ours), and leaves the window's framebuffer bound.
+    /// </summary>
+    public static void StretchToWindow(uint source, int width, int height, int windowWidth, int windowHeight)
+    {
+        BindFramebufferFn(ReadFramebuffer, source);
+        BindFramebufferFn(DrawFramebuffer, 0);
+        BlitFramebufferFn(0, 0, width, height, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
+        BindFramebufferFn(Framebuffer, 0);
+    }
 
     /// <summary>The GL's name for the device that draws ("llvmpipe (LLVM 15.0.6, 256 bits)", a graphics card's name), or "".</summary>
     public static string RendererName()

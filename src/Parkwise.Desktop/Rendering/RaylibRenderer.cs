@@ -54,6 +54,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _probed;
     private bool _backBufferKept;
     private long _drawnAt;
+    private readonly MovingViewScale _movingScale = new();
 
     public RaylibRenderer(ILog log)
     {
@@ -152,12 +153,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var batch in _live) batch.Collect();
         CollectMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        var (tw, th) = ScaledTarget.SizeFor(width, height, RenderScale(host));
+        var shake = ShakeSource?.Invoke(host.Time.UnscaledDeltaTime) ?? Vector3.Zero;
+        var (tw, th) = ScaledTarget.SizeFor(width, height, RenderScale(host, width, height, shake));
         var scaled = tw < width || th < height;
         _scaled = scaled;
         if (!scaled) (tw, th) = (width, height);
 
-        var shake = ShakeSource?.Invoke(host.Time.UnscaledDeltaTime) ?? Vector3.Zero;
         start = Stopwatch.GetTimestamp();
         // The UI first: its layer is drawn while the view's draws are issued, and a still view can take it in.
         var uiLayer = Overlay?.Prepare(host, width, height);
@@ -181,8 +182,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _uiPending = scaled || tw != width || th != height ? null : uiLayer;
         _uiLeft = null;
         foreach (var camera in _cameras) DrawCamera(host, camera, tw, th, shake);
-        // Stretched over the window with the UI laid on in the same pass, when there is a kept UI layer to lay.
-        if (scaled && _target.EndAndPresent(width, height, uiLayer)) _uiLeft = [];
+        if (scaled) _target.EndAndPresent(width, height);
         // The workers fill the view while this thread builds the UI.
         GlCalls.Flush();
         SceneMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -283,15 +283,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// The share of each side the 3D view is drawn at: what the settings ask for, held to the preset's maximum and,
-    /// when the GL draws on the CPU, to the preset's software scale while the view moves (a still scene, one that
-    /// asks for an ambient redraw rate, keeps every pixel and its kept picture).
+    /// when the GL draws on the CPU, to the quality's software scale while the view moves.
     /// </summary>
-    private float RenderScale(GameHost host)
+    private float RenderScale(GameHost host, int width, int height, Vector3 shake)
     {
-        var preset = host.Quality.Current;
-        var scale = Math.Min(host.Screen.RenderScale, preset.MaxRenderScale);
-        if (SoftwareGl && AmbientRate() is null) scale = Math.Min(scale, preset.SoftwareRenderScale);
-        return scale;
+        var scale = Math.Min(host.Screen.RenderScale, host.Quality.Current.MaxRenderScale);
+        if (_cameras.Count == 0) return scale;
+        return _movingScale.Next(ViewHash(width, height, shake), scale, host.Quality.SoftwareScale, SoftwareGl);
+    }
+
+    private int ViewHash(int width, int height, Vector3 shake)
+    {
+        var hash = new HashCode();
+        hash.Add(width);
+        hash.Add(height);
+        hash.Add(shake);
+        foreach (var camera in _cameras)
+        {
+            hash.Add(camera.ViewMatrix);
+            hash.Add(camera.FieldOfView);
+            hash.Add(camera.Viewport);
+        }
+
+        return hash.ToHashCode();
     }
 
     /// <summary>Whether the GL draws on the CPU (found out at the first frame).</summary>
@@ -302,7 +316,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _probed = true;
         var name = GlCalls.RendererName();
         SoftwareGl = GlCalls.IsSoftware(name);
-        if (SoftwareGl) _log.Info($"The GL draws on the CPU ({name}): a moving view is drawn below the window's size and scaled up, as the quality preset says.");
+        if (SoftwareGl) _target.Warm(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        if (SoftwareGl) _log.Info($"The GL draws on the CPU ({name}): a moving view is drawn below the window's size and stretched over it, as the graphics quality says.");
         _backBufferKept = StaticCaching && BackBufferProbe.Run();
         _log.Info(_backBufferKept
             ? "The window keeps its last frame: a still view redraws only what changes."

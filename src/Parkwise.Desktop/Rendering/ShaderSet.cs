@@ -19,7 +19,7 @@ public sealed class ShaderSet : IDisposable
         for (var textured = 0; textured < 2; textured++)
         {
             _shaders[(int)v, textured, 0] = SceneShader.Compile(v, textured == 1, false, log);
-            if (v is ShaderVariant.Lit or ShaderVariant.Glossy or ShaderVariant.Unlit)
+            if (v is ShaderVariant.Lit or ShaderVariant.LitTwoSided or ShaderVariant.Glossy or ShaderVariant.Unlit)
                 _shaders[(int)v, textured, 1] = SceneShader.Compile(v, textured == 1, true, log);
         }
 

@@ -5,7 +5,8 @@ namespace Parkwise.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 for the scene, compiled per surface kind with defines so each variant pays only for what it does:
 /// software rasterisers are fill-bound and set up every varying of every triangle. Plain lit surfaces get their
-/// diffuse light per vertex (exact for flat-shaded faces under a directional sun); glossy and water surfaces work it
+/// diffuse light per vertex, folded into the vertex colour (exact for flat-shaded faces under a directional sun), and
+/// only two-sided ones carry a second colour for their back; glossy and water surfaces work it
 /// out per pixel from the normal their highlights need anyway; fog uses the interpolated view depth.
 /// </summary>
 public static class ShaderSource
@@ -34,9 +35,8 @@ public static class ShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragDepth;
-        #if defined(LIT)
-        out vec3 fragLightFront;
-        out vec3 fragLightBack;
+        #if defined(LIT) && defined(TWO_SIDED)
+        out vec3 fragColorBack;
         #endif
         #if defined(GLOSSY) || defined(WATER)
         out vec3 fragNormal;
@@ -57,9 +57,12 @@ public static class ShaderSource
             fragColor = vertexColor;
             fragDepth = dot(world.xyz - viewPos, viewForward);
         #if defined(LIT)
+            // The light goes into the vertex colour: fewer varyings for the rasteriser to set up and interpolate.
             float facing = dot(normal, -lightDir);
-            fragLightFront = ambient + lightColor * max(facing, 0.0);
-            fragLightBack = ambient + lightColor * max(-facing, 0.0);
+            fragColor.rgb *= ambient + lightColor * max(facing, 0.0);
+        #if defined(TWO_SIDED)
+            fragColorBack = vertexColor.rgb * (ambient + lightColor * max(-facing, 0.0));
+        #endif
         #endif
         #if defined(GLOSSY) || defined(WATER)
             fragNormal = normal;
@@ -73,9 +76,8 @@ public static class ShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
-        #if defined(LIT)
-        in vec3 fragLightFront;
-        in vec3 fragLightBack;
+        #if defined(LIT) && defined(TWO_SIDED)
+        in vec3 fragColorBack;
         #endif
         #if defined(GLOSSY) || defined(WATER)
         in vec3 fragNormal;
@@ -98,16 +100,21 @@ public static class ShaderSource
 
         void main()
         {
-        #ifdef TEXTURED
-            vec4 base = fragColor * colDiffuse * texture(texture0, fragTexCoord);
+        #if defined(LIT) && defined(TWO_SIDED)
+            vec4 vertex = gl_FrontFacing ? fragColor : vec4(fragColorBack, fragColor.a);
         #else
-            vec4 base = fragColor * colDiffuse;
+            vec4 vertex = fragColor;
+        #endif
+        #ifdef TEXTURED
+            vec4 base = vertex * colDiffuse * texture(texture0, fragTexCoord);
+        #else
+            vec4 base = vertex * colDiffuse;
         #endif
         #if defined(TRANSPARENT)
             if (base.a < 0.004) discard;
         #endif
         #if defined(LIT)
-            vec3 color = base.rgb * (gl_FrontFacing ? fragLightFront : fragLightBack);
+            vec3 color = base.rgb;
         #elif defined(GLOSSY) || defined(WATER)
             // Diffuse from the interpolated normal: three varyings fewer to set up per triangle than passing it lit.
             vec3 n = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
@@ -139,6 +146,7 @@ public static class ShaderSource
     private static string Header(ShaderVariant variant, bool textured) => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + variant switch
     {
         ShaderVariant.Lit => "#define LIT\n",
+        ShaderVariant.LitTwoSided => "#define LIT\n#define TWO_SIDED\n",
         ShaderVariant.Glossy => "#define GLOSSY\n",
         ShaderVariant.Water => "#define WATER\n",
         ShaderVariant.Transparent => "#define TRANSPARENT\n",

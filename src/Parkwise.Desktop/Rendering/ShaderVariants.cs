@@ -11,7 +11,7 @@ public static class ShaderVariants
     {
         ShaderKind.Lit => surface.Glossiness >= GlossyFrom && (surface.Specular.R + surface.Specular.G + surface.Specular.B) > 0.01f
             ? ShaderVariant.Glossy
-            : ShaderVariant.Lit,
+            : surface.DoubleSided ? ShaderVariant.LitTwoSided : ShaderVariant.Lit,
         ShaderKind.Water => ShaderVariant.Water,
         ShaderKind.Transparent or ShaderKind.Decal => ShaderVariant.Transparent,
         _ => ShaderVariant.Unlit,

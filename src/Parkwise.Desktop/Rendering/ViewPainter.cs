@@ -18,10 +18,12 @@ public sealed unsafe class ViewPainter : IDisposable
 
     /// <summary>
     /// Vertices issued between flushes of the opaque pass: a software GL shades vertices on this thread and fills
-    /// pixels on its workers, and a flush lets the workers fill the first draws while the later ones are shaded
-    /// (the city's frame took a quarter less with flushes every 2,000 to 10,000 vertices than with none).
+    /// pixels on its workers, and a flush lets the workers fill the first draws while the later ones are shaded.
+    /// Every flush also wakes every worker for a pass of its own, which costs CPU on each of them: the city's
+    /// frame used a tenth less CPU over all threads with a flush every 15,000 vertices than every 5,000, and
+    /// took no longer.
     /// </summary>
-    public const int FlushVertices = 5000;
+    public const int FlushVertices = 15000;
     private const int GlFloat = 0x1406;
     private const int MatrixBytes = 64;
     private const int InstanceCapacity = 8192;

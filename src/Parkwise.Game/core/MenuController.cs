@@ -327,7 +327,7 @@ public sealed class MenuController : CurrencyController
     private void ApplyGraphicsQuality(int graphicsQuality)
     {
         if (GraphicsQualityLevel.ForStored(graphicsQuality) is not { } level) return;
-        Host.Quality.SetQualityLevel(level.Preset);
+        level.ApplyTo(Host.Quality);
         var (width, height) = level.Resolution(theScreenWidth, theScreenHeight);
         Host.Screen.SetResolution(width, height, true);
     }

@@ -200,7 +200,7 @@ public sealed class Settings : Component
         {
             Plain.SetInt(ProfileKeys.GraphicsQuality, 4);
             PaintQuality(High);
-            Host.Quality.SetQualityLevel(4);
+            GraphicsQualityLevel.High.ApplyTo(Host.Quality);
             return;
         }
 
@@ -216,14 +216,14 @@ public sealed class Settings : Component
         if (level == GraphicsQualityLevel.Ultra)
         {
             SetResolution(level);
-            Host.Quality.SetQualityLevel(level.Preset);
+            level.ApplyTo(Host.Quality);
             Surfaces(level.HighMaterials);
             return;
         }
 
         Surfaces(level.HighMaterials);
         SetResolution(level);
-        Host.Quality.SetQualityLevel(level.Preset);
+        level.ApplyTo(Host.Quality);
     }
 
     private void PaintQuality(string quality)

@@ -14,10 +14,4 @@ public sealed record QualityPreset(
 {
     /// <summary>A little smoke from slipping tyres.</summary>
     public bool TyreSmoke { get; init; }
-
-    /// <summary>
-    /// Share of each side of the window the moving 3D view is drawn at when the GL draws on the CPU (no graphics
-    /// card): it is scaled up to the window, and the UI stays at full resolution. 1 draws every pixel.
-    /// </summary>
-    public float SoftwareRenderScale { get; init; } = 1f;
 }

@@ -29,24 +29,38 @@ public sealed class GraphicsQualityTests
     }
 
     [Theory]
-    [InlineData(SettingsController.Ultra, 5, 5, 2400, 1080, true)]
-    [InlineData(SettingsController.High, 4, 4, 2400, 1080, true)]
-    [InlineData(SettingsController.Medium, 3, 0, 1800, 810, true)]
-    [InlineData(SettingsController.Low, 2, 0, 1440, 648, false)]
+    [InlineData(SettingsController.Ultra, 5, 5, 2400, 1080, true, 0.9f)]
+    [InlineData(SettingsController.High, 4, 4, 2400, 1080, true, 0.75f)]
+    [InlineData(SettingsController.Medium, 3, 0, 1800, 810, true, 0.75f)]
+    [InlineData(SettingsController.Low, 2, 0, 1440, 648, false, 0.6f)]
     public void Each_quality_sets_its_share_of_the_native_screen_its_preset_and_its_ground_now_and_at_the_next_start(
-        string quality, int stored, int preset, int width, int height, bool highGround)
+        string quality, int stored, int preset, int width, int height, bool highGround, float softwareScale)
     {
         using var city = CityRun.Start(ParkingLevelsFree, NativeScreen, Phone);
         var settings = Of(city.Game);
         settings.ChooseGraphicsQuality(quality);
-        AssertApplied(city.Game, settings, stored, preset, width, height, highGround);
+        AssertApplied(city.Game, settings, stored, preset, width, height, highGround, softwareScale);
 
         // The next visit starts from the store alone.
         city.Game.Host.Quality.SetQualityLevel(5);
+        city.Game.Host.Quality.SetSoftwareScale(1f);
         city.Game.Host.Screen.SetResolution(2400, 1080, true);
         city.Game.LoadScene(SceneIndex.City);
         city.Frames(2);
-        AssertApplied(city.Game, Of(city.Game), stored, preset, width, height, highGround);
+        AssertApplied(city.Game, Of(city.Game), stored, preset, width, height, highGround, softwareScale);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.01f, 0.25f)]
+    [InlineData(3f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.NegativeInfinity, 1f)]
+    public void A_software_scale_is_held_to_a_quarter_to_whole_and_one_that_is_no_number_draws_every_pixel(float asked, float kept)
+    {
+        var quality = new QualitySettings();
+        quality.SetSoftwareScale(asked);
+        Assert.Equal(kept, quality.SoftwareScale);
     }
 
     [Fact]
@@ -114,10 +128,11 @@ public sealed class GraphicsQualityTests
         game.Plain.SetFloat(ProfileKeys.TheScreenHeight, 1080f);
     }
 
-    private static void AssertApplied(HeadlessGame game, SettingsController settings, int stored, int preset, int width, int height, bool highGround)
+    private static void AssertApplied(HeadlessGame game, SettingsController settings, int stored, int preset, int width, int height, bool highGround, float softwareScale)
     {
         Assert.Equal(stored, game.Plain.GetInt(ProfileKeys.GraphicsQuality));
         Assert.Equal(preset, game.Host.Quality.Level);
+        Assert.Equal(softwareScale, game.Host.Quality.SoftwareScale);
         Assert.Equal((width, height), (game.Host.Screen.ResolutionWidth, game.Host.Screen.ResolutionHeight));
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i == 5 - stored).ToArray(), Lit(settings));
 
