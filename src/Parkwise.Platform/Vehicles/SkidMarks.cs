@@ -6,8 +6,9 @@ namespace Parkwise.Platform.Vehicles;
 
 /// <summary>
 /// Lays dark marks on the ground under a car's sliding wheels: a ring of quads in one world-space mesh with a
-/// transparent material, the oldest overwritten first. Marks are laid only while the vehicle settings allow them
-/// and the quality preset has them on. Put it on the car (or set <see cref="Car"/>).
+/// transparent material, the oldest overwritten first. Each wheel's quads join end to start, so a curving mark is one
+/// unbroken band (no darker overlaps, no wedges between segments), fading in where it begins. Marks are laid only
+/// while the vehicle settings allow them and the quality preset has them on. Put it on the car (or set <see cref="Car"/>).
 /// </summary>
 public sealed class SkidMarks : Component
 {
@@ -17,7 +18,9 @@ public sealed class SkidMarks : Component
     private Color[] _colors = [];
     private int[] _indices = [];
     private Vector3?[] _last = [];
+    private MarkEnd?[] _ends = [];
     private int _next;
+    private bool _primed;
     private bool _changed;
 
     public VehicleController? Car { get; set; }
@@ -47,7 +50,9 @@ public sealed class SkidMarks : Component
         Array.Clear(_vertices);
         Array.Clear(_colors);
         Array.Clear(_last);
+        Array.Clear(_ends);
         _next = 0;
+        _primed = false;
         _changed = true;
     }
 
@@ -95,7 +100,12 @@ public sealed class SkidMarks : Component
     {
         var car = Car;
         if (car is null || Mesh is null) return;
-        if (_last.Length != car.Wheels.Count) _last = new Vector3?[car.Wheels.Count];
+        if (_last.Length != car.Wheels.Count)
+        {
+            _last = new Vector3?[car.Wheels.Count];
+            _ends = new MarkEnd?[car.Wheels.Count];
+        }
+
         var allowed = VehicleSettings.For(Host).SkidMarksEnabled && Host.Quality.Current.SkidMarks;
         for (var i = 0; i < car.Wheels.Count; i++)
         {
@@ -103,6 +113,7 @@ public sealed class SkidMarks : Component
             if (!allowed || !w.IsGrounded || w.Slip < MinimumSlip || car.AbsoluteSpeed < 5f)
             {
                 _last[i] = null;
+                _ends[i] = null;
                 continue;
             }
 
@@ -114,7 +125,7 @@ public sealed class SkidMarks : Component
             }
 
             if (Vector3.Distance(from, point) < SegmentLength) continue;
-            AddSegment(from, point, w.ContactNormal, Math.Clamp(w.Slip, 0f, 1f));
+            AddSegment(i, from, point, w.ContactNormal, Math.Clamp(w.Slip, 0f, 1f));
             _last[i] = point;
         }
 
@@ -124,26 +135,39 @@ public sealed class SkidMarks : Component
         Mesh.MarkChanged();
     }
 
-    private void AddSegment(Vector3 from, Vector3 to, Vector3 normal, float strength)
+    private void AddSegment(int wheel, Vector3 from, Vector3 to, Vector3 normal, float strength)
     {
         var along = to - from;
         var side = Vector3.Cross(along, normal);
         if (side.LengthSquared() < 1e-8f) return;
         side = Vector3.Normalize(side) * (Width * 0.5f);
+        if (!_primed)
+        {
+            // Slots not laid yet sit on the first mark, invisible, so the mesh's bounds stay round the marks
+            // instead of reaching back to the world's origin.
+            Array.Fill(_vertices, from);
+            _primed = true;
+        }
+
         var v = _next * 4;
-        _vertices[v] = from - side;
-        _vertices[v + 1] = from + side;
+        var color = Tint with { A = Tint.A * strength };
+        // A new mark starts from nothing; a running one carries on from the end its last quad left.
+        var start = _ends[wheel] ?? new MarkEnd(from - side, from + side, color with { A = 0f });
+        _vertices[v] = start.Left;
+        _vertices[v + 1] = start.Right;
         _vertices[v + 2] = to - side;
         _vertices[v + 3] = to + side;
-        var color = Tint with { A = Tint.A * strength };
-        for (var k = 0; k < 4; k++)
-        {
-            _normals[v + k] = normal;
-            _colors[v + k] = color;
-        }
+        _colors[v] = start.Color;
+        _colors[v + 1] = start.Color;
+        _colors[v + 2] = color;
+        _colors[v + 3] = color;
+        for (var k = 0; k < 4; k++) _normals[v + k] = normal;
+        _ends[wheel] = new MarkEnd(to - side, to + side, color);
 
         _next = (_next + 1) % MaxSegments;
         SegmentsLaid++;
         _changed = true;
     }
+
+    private readonly record struct MarkEnd(Vector3 Left, Vector3 Right, Color Color);
 }

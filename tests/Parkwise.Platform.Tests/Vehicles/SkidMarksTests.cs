@@ -42,6 +42,39 @@ public sealed class SkidMarksTests
     }
 
     [Fact]
+    public void A_sliding_wheel_lays_one_unbroken_band_that_fades_in_and_the_marks_bounds_stay_round_them()
+    {
+        using var t = new TestHost();
+        var scene = t.Load();
+        VehicleSettings.For(t.Host).SkidMarksEnabled = true;
+        t.Host.Quality.SetQualityLevel(4);
+        Ground(scene);
+        // Far from the world's origin, where slots not yet laid must not stretch the bounds to.
+        var car = Car(scene, new Vector3(300f, 0.02f, -250f));
+        var marks = car.GameObject.AddComponent<SkidMarks>();
+        t.Seconds(1);
+        car.Input = Drive(throttle: 1f);
+        t.Seconds(4);
+        car.Input = Drive(steer: 0.8f, handbrake: true);
+        t.Seconds(1.5);
+
+        var laid = Math.Min(marks.SegmentsLaid, marks.MaxSegments);
+        Assert.True(laid > 8, $"{laid} segments");
+        var mesh = marks.Mesh!;
+        var ends = Enumerable.Range(0, laid).Select(q => (mesh.Vertices[q * 4 + 2], mesh.Vertices[q * 4 + 3])).ToHashSet();
+        for (var q = 0; q < laid; q++)
+        {
+            var v = q * 4;
+            // Each quad carries on exactly from an earlier quad's end, or begins a mark from nothing.
+            var joined = ends.Contains((mesh.Vertices[v], mesh.Vertices[v + 1]));
+            Assert.True(joined || mesh.Colors[v].A == 0f, $"quad {q} neither joins a mark nor fades in");
+        }
+
+        Assert.Contains(Enumerable.Range(0, laid), q => mesh.Colors[q * 4].A == 0f);
+        Assert.True(mesh.BoundsSize.Length() < 60f, $"bounds {mesh.BoundsMin} to {mesh.BoundsMax}");
+    }
+
+    [Fact]
     public void A_slide_smokes_while_the_preset_has_tyre_smoke_and_the_smoke_fades_when_the_tyres_grip()
     {
         foreach (var (quality, expectSmoke) in new[] { (4, true), (0, false) })
