@@ -53,6 +53,9 @@ public static class CompletionStarsBuilder
 
     private static Image Star(GameObject row, int n, Vector2 at, float size, float tilt)
     {
+        // A faint hollow where the star will pop in, so the row reads as three stars to come while the reward counts.
+        var slot = Picture(row, "StarSlot" + n, UiArt.Icons.StarEmpty, CompletionStars.MissedColor.WithAlpha(0.3f), Center, at, new Vector2(size));
+        slot.Transform.LocalEulerAngles = new Vector3(0f, 0f, tilt);
         var star = Picture(row, "Star" + n, UiArt.Icons.StarEmpty, CompletionStars.MissedColor, Center, at, new Vector2(size));
         star.Transform.LocalEulerAngles = new Vector3(0f, 0f, tilt);
         return star;
