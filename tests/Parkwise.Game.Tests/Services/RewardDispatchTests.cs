@@ -82,6 +82,38 @@ public sealed class RewardDispatchTests
         if (key == RewardKeys.ContinueFree) Assert.Equal(0, city.Crashes.crash);
     }
 
+    public static TheoryData<string, bool> ArenaKeys => new()
+    {
+        { RewardKeys.X3MoreRewardFunMode, false },
+        { RewardKeys.X3MoreRewardDriftMode, false },
+        { RewardKeys.X3MoreRewardFunMode, true },
+        { RewardKeys.X3MoreRewardDriftMode, true },
+    };
+
+    /// <summary>A won fun level and an ended drift run, each offered both of the waterfront's keys: only its own pays.</summary>
+    [Theory]
+    [MemberData(nameof(ArenaKeys))]
+    public void An_arena_key_pays_through_its_own_operation_and_no_other(string key, bool drift)
+    {
+        using var arena = new Parkwise.Game.Tests.Driving.ArenaDrive(drift: drift, prefs: g =>
+        {
+            g.Secure.SetInt(ProfileKeys.FunLevelReward(1), 300);
+            g.Secure.SetInt(ProfileKeys.Money, 5000);
+        });
+        var game = arena.Game;
+        if (drift) Parkwise.Game.Drift.DriftModeController.Instance!.EndRun(12000, 700);
+        else Parkwise.Game.FunMode.FunModeController.Instance!.ParkingCompleted();
+        game.RunSeconds(1);
+
+        var money = game.Secure.GetInt(ProfileKeys.Money, 0);
+        ADManager.Instance!.ShowRewarded(key);
+        Assert.True(game.WatchRewardedToEnd());
+        game.RunFrames(2);
+
+        var own = drift ? RewardKeys.X3MoreRewardDriftMode : RewardKeys.X3MoreRewardFunMode;
+        Assert.Equal(money + (key == own ? 2 * (drift ? 700 : 300) : 0), game.Secure.GetInt(ProfileKeys.Money, 0));
+    }
+
     private static Effects MenuEffects(HeadlessGame game, GarageGame g) => new(
         game.Secure.HasKey(ProfileKeys.FreeModeUnlocked),
         game.Secure.GetInt(ProfileKeys.Money, 0),
