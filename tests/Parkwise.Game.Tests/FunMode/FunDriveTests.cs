@@ -19,6 +19,7 @@ public sealed class FunDriveTests(ITestOutputHelper output)
     public void Level_one_is_parked_with_the_keys_alone()
     {
         using var run = FunRun.Start(1, g => g.Secure.SetInt(ProfileKeys.FunLevelReward(1), 300));
+        var (lines, since) = (run.Game.Log.Entries.Count, run.Game.Host.Time.UnscaledTime);
         Assert.True(new ScriptedDriver(run.Game, run.Vehicle).StopAt(run.Bay.Transform.Position), $"the car stopped at {run.Car.Transform.Position}");
         Assert.True(run.Fun.parkingCanBeCompletedSign!.ActiveSelf);
 
@@ -26,6 +27,11 @@ public sealed class FunDriveTests(ITestOutputHelper output)
         Assert.Equal(GearMode.Neutral, run.Vehicle.GearMode);
         Assert.True(run.Game.RunUntil(() => run.Fun.levelCompletedMenu!.ActiveSelf, 2), "shifting to N did not park the car");
         Assert.Equal(300, run.Game.Secure.GetInt(ProfileKeys.Money, 0));
+        // The level says what happens as it happens, not every frame: a few lines a second at most.
+        var seconds = run.Game.Host.Time.UnscaledTime - since;
+        var said = run.Game.Log.Entries.Skip(lines).Select(e => e.Message).ToList();
+        output.WriteLine($"{said.Count} log lines in {seconds:0.0} s: {string.Join(" | ", said)}");
+        Assert.True(said.Count <= 2 * seconds + 5, $"{said.Count} log lines in {seconds:0.0} s: {string.Join(" | ", said.Take(20))}");
     }
 
     [Theory]
