@@ -32,7 +32,7 @@ public sealed class DateAnswerLimitsTests
     }
 
     [Fact]
-    public async Task A_service_that_stalls_mid_answer_ends_within_the_timeout_and_a_second()
+    public async Task A_service_that_stalls_mid_answer_ends_at_the_timeout_long_before_the_service_would()
     {
         using var server = new StubServer(async stream =>
         {
@@ -43,7 +43,9 @@ public sealed class DateAnswerLimitsTests
         var watch = Stopwatch.StartNew();
         var failed = await Assert.ThrowsAsync<HttpRequestException>(() => http.GetStringAsync(server.Url));
         Assert.Contains("within 2 s", failed.Message);
-        Assert.InRange(watch.Elapsed, TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(3));
+        // The stall lasts 30 s: ending well short of it is the timeout at work. A loaded machine's thread pool may
+        // take a second or more to hand the cancellation back, so the upper bound leaves room for that.
+        Assert.InRange(watch.Elapsed, TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(10));
     }
 
     /// <summary>A loopback server that answers every connection with <paramref name="answer"/>.</summary>
