@@ -50,6 +50,20 @@ public sealed class DriftRunTests
     }
 
     [Fact]
+    public void The_run_starts_and_stands_in_the_driving_view_behind_the_car_not_looking_down_on_its_roof()
+    {
+        using var run = new DriftRun();
+        Assert.True(run.WaitForStart());
+        run.Game.RunSeconds(2); // standing at the start line
+        var camera = run.Game.Get(ChaseCameraRig.CameraName).Transform;
+        var car = run.Arena.Car.Transform;
+        var chase = camera.GameObject.GetComponent<VehicleCameraController>()!.smoothFollowSettings;
+        var behind = Vector3.Dot(car.Position - camera.Position, car.Forward);
+        var above = camera.Position.Y - car.Position.Y;
+        Assert.True(above < chase.height + 0.5f && behind > chase.distance * 0.7f, $"the camera stands {above:0.0} m above and {behind:0.0} m behind the car");
+    }
+
+    [Fact]
     public void The_intro_tells_how_to_drift_with_the_handbrake_as_the_player_has_it_bound()
     {
         using var run = new DriftRun(prefs: g => g.Host.Input.Bindings.Set(InputAction.Handbrake, BindingDevice.Keyboard, 0, InputBinding.Of(Key.LeftShift)));

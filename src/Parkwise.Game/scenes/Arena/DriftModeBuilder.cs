@@ -51,6 +51,14 @@ public static class DriftModeBuilder
         controller.cinematicanimator = intro.Cinematic;
         controller.cameraanimator = sweep;
         controller.camera = cameraObject.GetComponent<VehicleCamera>();
+        // A drift run has no bay to look down into: standing or slow, the chase camera keeps its driving place
+        // behind the car instead of rising over it (the run would start looking down on the roof).
+        if (cameraObject.GetComponent<VehicleCameraController>() is { } chase)
+        {
+            chase.SlowDistance = chase.smoothFollowSettings.distance;
+            chase.SlowHeight = chase.smoothFollowSettings.height;
+        }
+
         controller.cameratransform = cameraObject.Transform;
         controller.targetscript = marker;
         controller.introCard = intro.Card;
