@@ -10,14 +10,16 @@ namespace Parkwise.Bench;
 
 /// <summary>
 /// "loading": a returning player in the main menu presses parking level 1; every frame from the press until the car
-/// has driven for two seconds is timed, in the window, as fast as the machine goes. Prints the longest frame, the
-/// frames above 50 ms and 20 ms, and what the longest ones spent their time on.
+/// has driven for two seconds is timed, in the window, as fast as the machine goes; then the same again after going
+/// back to the menu. Prints the longest frame (wall time and the main thread's own CPU time, which other work on the
+/// machine does not inflate), the frames above 50 ms and 20 ms, and what the slowest ones spent their time on.
 /// </summary>
 public static class LoadingBench
 {
     public const int MenuFrames = 120;
     public const int DrivingFrames = 120;
     public const int FrameLimitMs = 50;
+    public const int SlowFramesShown = 8;
 
     public static int Run(TextWriter output, int level = 1)
     {
@@ -29,6 +31,10 @@ public static class LoadingBench
             var options = new DesktopOptions { ProfileDirectory = profile, StartScene = SceneIndex.Menu, BenchFrames = 0 };
             using var app = DesktopApp.Open(options, TextWriter.Null);
             for (var i = 0; i < MenuFrames; i++) app.Step(null);
+            // A player looks at the menu for a few seconds: the game's code compiles in the background meanwhile.
+            var warming = Stopwatch.StartNew();
+            while (!app.CodeWarmed && warming.Elapsed.TotalSeconds < 30) app.Step(null);
+            output.WriteLine($"loading_menu_wait_for_compiled_code_s: {warming.Elapsed.TotalSeconds:F1}");
             var levels = app.Host!.Scenes.ActiveScene?.FindObjectOfType<LevelSystem>(includeInactive: true);
             if (levels is null)
             {
@@ -83,11 +89,12 @@ public static class LoadingBench
         output.WriteLine($"{name}_longest_frame_main_thread_cpu_ms: {frames.Max(f => f.Cpu):F1}");
         output.WriteLine($"{name}_frames_over_{FrameLimitMs}_ms: {frames.Count(f => f.Wall > FrameLimitMs)}");
         output.WriteLine($"{name}_frames_over_20_ms: {frames.Count(f => f.Wall > 20)}");
+        output.WriteLine($"{name}_frames_main_thread_cpu_over_{FrameLimitMs}_ms: {frames.Count(f => f.Cpu > FrameLimitMs)}");
         output.WriteLine($"{name}_frames_until_driving: {frames.FindIndex(f => f.Phase == "driving") + 1}");
-        for (var i = 0; i < frames.Count; i++)
+        // The slowest frames, in order, and what they spent their time on.
+        foreach (var i in Enumerable.Range(0, frames.Count).Where(i => frames[i].Wall > 20).OrderByDescending(i => frames[i].Wall).Take(SlowFramesShown).Order())
         {
             var f = frames[i];
-            if (f.Wall <= 20) continue;
             var logic = f.Game - f.Collect - f.Scene - f.Overlay;
             output.WriteLine($"{name}_slow_frame: #{i} {f.Phase} {f.Wall:F1} ms, main thread {f.Cpu:F1} ms (game {logic:F1}, collect {f.Collect:F1}, scene {f.Scene:F1}, " +
                 $"overlay {f.Overlay:F1}, present {f.Present:F1})");

@@ -46,6 +46,7 @@ public sealed class DesktopApp : IDisposable
     private FocusPauser? _focus;
     private StopSignals? _signals;
     private MemoryTrimmer? _memory;
+    private CodeWarmer? _warmer;
     private bool _advertOnScreen;
     private readonly InputActivity _activity = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -70,6 +71,9 @@ public sealed class DesktopApp : IDisposable
     public GameHost? Host { get; private set; }
 
     public RaylibRenderer? Renderer => _renderer;
+
+    /// <summary>Whether the game's code has been compiled ahead of use (or never will be, in a short picture run).</summary>
+    public bool CodeWarmed => _warmer is null or { Done: true };
 
     /// <summary>Runs the game as the command line asked and returns the process exit code.</summary>
     public static int Run(DesktopOptions options, TextWriter stdout, TextWriter stderr)
@@ -124,6 +128,13 @@ public sealed class DesktopApp : IDisposable
         _signals = new StopSignals(_log);
         _owned.Add(_signals);
         _memory = new MemoryTrimmer(_log);
+        // Short picture runs exit before it would matter; play and the benchmarks get the level's code compiled ahead.
+        if (_options.Frames is null)
+        {
+            _warmer = new CodeWarmer(_log, CodeWarmer.GameTypes);
+            _owned.Add(_warmer);
+        }
+
         // Workers rasterise the fonts and load the game while the window opens; raylib's messages from them go to
         // the log from the start.
         RaylibLogBridge.Attach(_log);
@@ -354,6 +365,8 @@ public sealed class DesktopApp : IDisposable
         }
 
         _memory!.Update(host);
+        // Once the first scene stands (its trim done), the rest of the game's code compiles in the background.
+        if (_warmer is { Started: false } && _memory.Trims > 0) _warmer.Start();
     }
 
     /// <summary>Waits until <paramref name="seconds"/> have passed since this frame began.</summary>

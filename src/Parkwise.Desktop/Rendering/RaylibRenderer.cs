@@ -139,9 +139,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var width = Math.Max(1, Raylib.GetRenderWidth());
         var height = Math.Max(1, Raylib.GetRenderHeight());
         TrackScenes(host);
-        if (host.Scenes.IsBetweenScenes)
+        // The old scene is gone and the new one wakes next frame; in that frame its scripts start for the first time,
+        // and it is drawn only in the frame after, so neither frame does both. The window keeps the loading screen.
+        var waking = _afterGap && !host.Scenes.IsBetweenScenes;
+        _afterGap = host.Scenes.IsBetweenScenes;
+        if (host.Scenes.IsBetweenScenes || waking)
         {
-            // The old scene is gone and the new one wakes next frame: the window keeps showing the loading screen.
             CollectMilliseconds = SceneMilliseconds = OverlayMilliseconds = 0;
             ForgetScreen();
             Skip();
@@ -351,6 +354,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (whole) _preparedScene = scene;
     }
+
+    /// <summary>Whether the last frame lay between two scenes.</summary>
+    private bool _afterGap;
 
     /// <summary>The loading scene whose static chunks and textures are all merged and uploaded.</summary>
     private Scene? _preparedScene;
