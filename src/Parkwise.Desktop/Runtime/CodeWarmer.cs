@@ -38,6 +38,9 @@ public sealed class CodeWarmer : IDisposable
 
     public bool Started => _thread is not null;
 
+    /// <summary>Whether the warming thread is still at work.</summary>
+    public bool Running => _thread is { IsAlive: true };
+
     /// <summary>Methods compiled so far.</summary>
     public int Compiled { get; private set; }
 

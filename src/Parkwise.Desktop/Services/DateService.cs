@@ -67,12 +67,18 @@ public sealed class DateService : IDisposable
         }
     }
 
+    /// <summary>How long closing the game waits for a service that is still starting.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromMilliseconds(500);
+
     public void Dispose()
     {
         if (_embedded is null) return;
         try
         {
-            if (_embedded.Wait(StartLimit)) _embedded.Result?.Stopper.Dispose();
+            // Closing must not wait for a slow start: a service process still starting ends by itself when the
+            // game's end of its input closes with the game, and one inside the game ends with it.
+            if (_embedded.Wait(CloseWait)) _embedded.Result?.Stopper.Dispose();
+            else _log.Info("The date service was still starting; it stops with the game.");
         }
         catch (Exception e) when (e is AggregateException or ObjectDisposedException or OperationCanceledException)
         {

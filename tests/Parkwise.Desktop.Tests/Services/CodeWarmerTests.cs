@@ -57,14 +57,25 @@ public sealed class CodeWarmerTests
     }
 
     [Fact]
-    public void Warms_the_games_code_on_its_own_thread_and_stops_when_disposed()
+    public void Runs_on_its_own_thread_and_stops_when_the_game_closes()
     {
-        var log = new MemoryLog();
-        var warmer = new CodeWarmer(log, CodeWarmer.GameTypes);
+        static IEnumerable<Type> Endless()
+        {
+            while (true) yield return typeof(Plain);
+        }
+
+        var warmer = new CodeWarmer(new MemoryLog(), Endless);
         warmer.Start();
-        Thread.Sleep(50);
+        Assert.True(WaitUntil(() => warmer.Compiled > 0), "nothing was compiled");
         warmer.Dispose();
-        Assert.True(warmer.Started);
-        Assert.True(warmer.Compiled > 0, "nothing was compiled in the first 50 ms");
+        Assert.False(warmer.Running);
+        Assert.False(warmer.Done);
+    }
+
+    private static bool WaitUntil(Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(5);
+        return condition();
     }
 }

@@ -64,6 +64,11 @@ internal static class DesktopProcess
         // The software GL fills pixels on as many threads as the machine has cores; a test's window needs few, and
         // the suite runs many windows at once on a machine others share.
         if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null) info.Environment["LP_NUM_THREADS"] = RasteriserThreads;
+        // The software GL's on-disk shader cache is one folder for every process of the user, and the suite starts
+        // dozens of windows at once beside other suites: windows crashed in the cache's decompressor, on the main
+        // thread that reads it. A test's window compiles its few shaders itself instead (about a second of CPU); the
+        // game keeps the shared cache, which speeds up its start.
+        if (Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DISABLE") is null) info.Environment["MESA_SHADER_CACHE_DISABLE"] = "true";
         return info;
     }
 

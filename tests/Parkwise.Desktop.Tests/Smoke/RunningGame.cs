@@ -87,6 +87,43 @@ internal sealed class RunningGame : IDisposable
         return null;
     }
 
+    /// <summary>The game's date service when it runs as a process of its own: a child of the game's process.</summary>
+    public int? DateServicePid()
+    {
+        if (Pid is not { } game) return null;
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out var pid)) continue;
+            try
+            {
+                var stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                // "pid (name) state ppid ...": the name may hold spaces, so count from its closing bracket.
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                if (fields.Length < 2 || fields[1] != game.ToString(System.Globalization.CultureInfo.InvariantCulture)) continue;
+                if (File.ReadAllText(Path.Combine(dir, "cmdline")).Contains("Parkwise.TimeServer", StringComparison.Ordinal)) return pid;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether process <paramref name="pid"/> still runs (a zombie waiting for its parent counts as ended).</summary>
+    public static bool IsRunning(int pid)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            return stat[(stat.LastIndexOf(')') + 2)..] is not ['Z', ..];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// The game's own process (under xvfb-run it is a grandchild): the dotnet host running the app with this profile,
     /// not the xvfb-run script whose command line names them too.

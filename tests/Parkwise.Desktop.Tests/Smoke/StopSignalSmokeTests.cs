@@ -6,7 +6,7 @@ namespace Parkwise.Desktop.Tests.Smoke;
 
 /// <summary>
 /// The real app running in real time is stopped by SIGTERM or SIGINT as by closing its window: it leaves its frame
-/// loop at once, closes the profile (no write-ahead log left beside it) and exits with 0.
+/// loop at once, closes the profile (no write-ahead log left beside it), stops its date service and exits with 0.
 /// </summary>
 public sealed class StopSignalSmokeTests
 {
@@ -22,6 +22,7 @@ public sealed class StopSignalSmokeTests
         if (game.Pid is null) Assert.Fail("the game never started");
         // A few real frames in the menu first, so the stores hold a profile written by this run.
         Thread.Sleep(1500);
+        var dateService = RunningGame.WaitFor(game.DateServicePid, TimeSpan.FromSeconds(3));
 
         var sent = Stopwatch.StartNew();
         game.Signal(name[3..]);
@@ -36,6 +37,11 @@ public sealed class StopSignalSmokeTests
         var lines = game.LogLines();
         Assert.Contains(lines, l => l.Contains($"{name} received"));
         Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        // The service's own process ends with the game (it stops when the game's end of its input closes); run inside
+        // the game, as on a machine too busy to start it in time, it ends with the game's process anyway.
+        if (dateService is { } service)
+            Assert.True(RunningGame.WaitFor(() => RunningGame.IsRunning(service) ? null : (bool?)true, TimeSpan.FromSeconds(5)) is true,
+                $"the date service (process {service}) was still running 5 s after the game closed");
         var database = Path.Combine(profile.Path, ProfileLocation.DatabaseFileName);
         Assert.True(File.Exists(database), "no profile was written");
         Assert.False(File.Exists(database + "-wal"), "the profile was left open: its write-ahead log is still there");
