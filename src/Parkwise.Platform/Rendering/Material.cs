@@ -100,8 +100,11 @@ public sealed class Material
 
     public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.Black;
 
+    // Each setter leaves the version alone when nothing changes: scripts that set a colour every frame to the value it
+    // has (a pulse that a pause stopped) must not make a still screen redraw.
     public void SetColor(string name, Color value)
     {
+        if (_colors.TryGetValue(name, out var old) && old.Equals(value)) return;
         _colors[name] = value;
         Version++;
     }
@@ -110,6 +113,7 @@ public sealed class Material
 
     public void SetFloat(string name, float value)
     {
+        if (_floats.TryGetValue(name, out var old) && old.Equals(value)) return;
         _floats[name] = value;
         Version++;
     }
@@ -118,6 +122,7 @@ public sealed class Material
 
     public void SetTexture(string name, Texture2D? texture)
     {
+        if (_textures.TryGetValue(name, out var old) && ReferenceEquals(old, texture)) return;
         _textures[name] = texture;
         Version++;
     }
@@ -126,6 +131,7 @@ public sealed class Material
 
     public void SetTextureOffset(string name, Vector2 offset)
     {
+        if (_offsets.TryGetValue(name, out var old) && old == offset) return;
         _offsets[name] = offset;
         Version++;
     }
@@ -134,6 +140,7 @@ public sealed class Material
 
     public void SetTextureScale(string name, Vector2 scale)
     {
+        if (_scales.TryGetValue(name, out var old) && old == scale) return;
         _scales[name] = scale;
         Version++;
     }

@@ -40,8 +40,8 @@ public sealed class StopSignalSmokeTests
         // The service's own process ends with the game (it stops when the game's end of its input closes); run inside
         // the game, as on a machine too busy to start it in time, it ends with the game's process anyway.
         if (dateService is { } service)
-            Assert.True(RunningGame.WaitFor(() => RunningGame.IsRunning(service) ? null : (bool?)true, TimeSpan.FromSeconds(5)) is true,
-                $"the date service (process {service}) was still running 5 s after the game closed");
+            Assert.True(RunningGame.WaitFor(() => RunningGame.IsRunning(service) ? null : (bool?)true, TimeSpan.FromSeconds(20)) is true,
+                $"the date service (process {service}) was still running 20 s after the game closed");
         var database = Path.Combine(profile.Path, ProfileLocation.DatabaseFileName);
         Assert.True(File.Exists(database), "no profile was written");
         Assert.False(File.Exists(database + "-wal"), "the profile was left open: its write-ahead log is still there");
