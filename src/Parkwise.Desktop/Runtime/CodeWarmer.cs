@@ -65,6 +65,7 @@ public sealed class CodeWarmer : IDisposable
             if (type.ContainsGenericParameters || RunsInitializerEagerly(type)) continue;
             foreach (var method in Methods(type))
             {
+                if (_stop) return;
                 try
                 {
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
