@@ -16,7 +16,7 @@ namespace Parkwise.Bench;
 /// <summary>
 /// "feel FOLDER": pictures of how parking looks and answers in the real window. For the first bay of levels 1, 19
 /// and 45 (and 47, a garage): every camera with the car setting off from the level's start, and the chase camera reversing in and creeping
-/// nose first a metre short of the far line; then a crash into a parked car (a few frames after the touch) and a
+/// nose first a metre short of the far line; then a bump into a parked car at walking pace (a few frames after the touch) and a
 /// level's completion (as the bay counts, while the coins fly, and once the panel has settled).
 /// </summary>
 public sealed class FeelPictures
@@ -128,8 +128,15 @@ public sealed class FeelPictures
         Frames(20);
         var crashes = car.GetComponent<CrashSystem>()!;
         crashes.Crashed += hit => Console.WriteLine($"feel_crash: {hit.SpeedKmh:F1} km/h at {hit.Point}, car at {car.Transform.Position}");
-        _held.Add(Key.Up);
-        for (var i = 0; i < 300 && crashes.crash == 0; i++) Frames(1);
+        // A new player's bump: creeping up at walking pace on the gas, not a run at it.
+        var vehicle = car.GetComponent<VehicleController>()!;
+        for (var i = 0; i < 600 && crashes.crash == 0; i++)
+        {
+            if (vehicle.AbsoluteSpeed < 5f) _held.Add(Key.Up);
+            else _held.Remove(Key.Up);
+            Frames(1);
+        }
+
         _held.Remove(Key.Up);
         Frames(2);
         Console.WriteLine($"feel_particles: {scene.Find(Parkwise.Game.Scenes.City.FeedbackWiring.EffectsName)?.GetComponent<ParticleBurst>()?.Alive}");
