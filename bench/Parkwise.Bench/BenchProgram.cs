@@ -23,6 +23,13 @@ namespace Parkwise.Bench;
 public static class BenchProgram
 {
     public const int MeasuredFrames = 600;
+
+    /// <summary>
+    /// Frames before a case is measured: the runtime goes on compiling hot code at its higher tier for a few seconds
+    /// after a scene starts (2 CPU-ms a frame over the first 600 frames of the city), and the figures are the steady
+    /// state a player drives in.
+    /// </summary>
+    public const int SuiteWarmupFrames = 300;
     private const string CaseVerb = "frame-case";
 
     private static readonly (string Name, int Scene, bool Drive)[] GameCases =
@@ -191,7 +198,7 @@ public static class BenchProgram
                 "arena_drift" => ArenaDriftCase.Keys(),
                 _ => null,
             };
-            var warmup = name == "arena_drift" ? ArenaDriftCase.WarmupFrames : DesktopApp.BenchWarmupFrames;
+            var warmup = name == "arena_drift" ? Math.Max(ArenaDriftCase.WarmupFrames, SuiteWarmupFrames) : SuiteWarmupFrames;
             var result = InterleavedFrames.Run(app, warmup, frames, script);
             foreach (var line in InterleavedFrames.Lines(label, result)) Console.WriteLine(line);
             if (name == "arena_drift" && DriftModeController.Instance?.carDrifter is { } drift)

@@ -9,7 +9,7 @@ using Material = Parkwise.Platform.Rendering.Material;
 namespace Parkwise.Desktop.Rendering;
 
 /// <summary>
-/// Draws one camera's view of the scene batches: opaque surfaces grouped by state and near to far within a state,
+/// Draws one camera's view of the scene batches: opaque surfaces near to far (decals last),
 /// repeated dynamic meshes instanced, then transparent surfaces back to front. Culls by frustum and draw distance.
 /// </summary>
 public sealed unsafe class ViewPainter : IDisposable
@@ -19,11 +19,11 @@ public sealed unsafe class ViewPainter : IDisposable
     /// <summary>
     /// Vertices issued between flushes of the opaque pass: a software GL shades vertices on this thread and fills
     /// pixels on its workers, and a flush lets the workers fill the first draws while the later ones are shaded.
-    /// Every flush also wakes every worker for a pass of its own, which costs CPU on each of them: the city's
-    /// frame used a tenth less CPU over all threads with a flush every 15,000 vertices than every 5,000, and
-    /// took no longer.
+    /// But every flush wakes every worker for a pass of its own: on a busy machine the city's frame used less CPU
+    /// over all threads and took less time with no flush in its 32,000 vertices than with one every 5,000 or
+    /// 15,000, so only a much heavier view is split.
     /// </summary>
-    public const int FlushVertices = 15000;
+    public const int FlushVertices = 50000;
     private const int GlFloat = 0x1406;
     private const int MatrixBytes = 64;
     private const int InstanceCapacity = 8192;
@@ -104,7 +104,7 @@ public sealed unsafe class ViewPainter : IDisposable
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
     }
 
-    /// <summary>Draws the opaque draws of the last <see cref="Prepare"/>, front to back within a state.</summary>
+    /// <summary>Draws the opaque draws of the last <see cref="Prepare"/>, near to far.</summary>
     public void DrawPrepared(ViewSetup view)
     {
         _prepared.Clear();
@@ -120,7 +120,7 @@ public sealed unsafe class ViewPainter : IDisposable
         var shading = false;
         foreach (var item in CollectionsMarshal.AsSpan(_opaque))
         {
-            // Decals sort after every opaque surface (their variant comes last): blend them over the ground drawn.
+            // Decals sort after every opaque surface: blend them over the ground drawn.
             if (!shading && item.Surface.Shader == ShaderKind.Decal)
             {
                 shading = true;
@@ -247,11 +247,22 @@ public sealed unsafe class ViewPainter : IDisposable
         }
     }
 
-    // Shader, then texture, then the rest of the surface, then near to far: a software rasteriser pays more for a
-    // change of state than it saves by early depth rejection, so state comes first (measured on the city streets).
+    // Near to far, decals after everything they lie on. A software rasteriser fills a pixel that fails the depth
+    // test for a fraction of one it shades, and the city's view shades a tenth fewer pixels this way than sorted by
+    // state first; the extra state changes cost less than that (measured on the city streets, CPU over all threads).
+    // Decals keep their order by state, which is the order one decal is laid over another.
     private static int OpaqueOrder(DrawItem a, DrawItem b)
     {
-        var c = ShaderVariants.For(a.Surface).CompareTo(ShaderVariants.For(b.Surface));
+        var decal = a.Surface.Shader == ShaderKind.Decal;
+        var c = decal.CompareTo(b.Surface.Shader == ShaderKind.Decal);
+        if (c != 0) return c;
+        if (!decal)
+        {
+            c = a.Distance.CompareTo(b.Distance);
+            if (c != 0) return c;
+        }
+
+        c = ShaderVariants.For(a.Surface).CompareTo(ShaderVariants.For(b.Surface));
         if (c != 0) return c;
         c = RuntimeHelpers.GetHashCode(a.Surface.Texture).CompareTo(RuntimeHelpers.GetHashCode(b.Surface.Texture));
         if (c != 0) return c;
