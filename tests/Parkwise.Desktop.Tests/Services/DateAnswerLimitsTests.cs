@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Parkwise.Desktop.Services;
+using Parkwise.Desktop.Tests.Support;
 
 namespace Parkwise.Desktop.Tests.Services;
 
@@ -14,7 +13,7 @@ public sealed class DateAnswerLimitsTests
     [InlineData("endless")]   // no length, bytes for as long as anyone reads
     public async Task A_huge_or_endless_answer_is_refused_after_64_KB_with_memory_left_flat(string kind)
     {
-        using var server = new StubServer(async stream =>
+        using var server = new LoopbackHttpStub(async stream =>
         {
             var head = kind == "announced" ? "HTTP/1.1 200 OK\r\nContent-Length: 629145600\r\n\r\n" : "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
@@ -34,7 +33,7 @@ public sealed class DateAnswerLimitsTests
     [Fact]
     public async Task A_service_that_stalls_mid_answer_ends_at_the_timeout_long_before_the_service_would()
     {
-        using var server = new StubServer(async stream =>
+        using var server = new LoopbackHttpStub(async stream =>
         {
             await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n{\"currentDate"));
             await Task.Delay(TimeSpan.FromSeconds(30));
@@ -46,59 +45,5 @@ public sealed class DateAnswerLimitsTests
         // The stall lasts 30 s: ending well short of it is the timeout at work. A loaded machine's thread pool may
         // take a second or more to hand the cancellation back, so the upper bound leaves room for that.
         Assert.InRange(watch.Elapsed, TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(10));
-    }
-
-    /// <summary>A loopback server that answers every connection with <paramref name="answer"/>.</summary>
-    private sealed class StubServer : IDisposable
-    {
-        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-        private readonly CancellationTokenSource _stop = new();
-
-        public StubServer(Func<NetworkStream, Task> answer)
-        {
-            _listener.Start();
-            Url = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/VANTIX/DateTime.php";
-            _ = Task.Run(async () =>
-            {
-                while (!_stop.IsCancellationRequested)
-                {
-                    TcpClient client;
-                    try
-                    {
-                        client = await _listener.AcceptTcpClientAsync(_stop.Token);
-                    }
-                    catch (Exception)
-                    {
-                        return;
-                    }
-
-                    _ = Task.Run(async () =>
-                    {
-                        using (client)
-                        {
-                            try
-                            {
-                                var stream = client.GetStream();
-                                var request = new byte[4096];
-                                _ = await stream.ReadAsync(request); // one read takes the whole short GET
-                                await answer(stream);
-                            }
-                            catch (Exception)
-                            {
-                                // The client hung up, as it should.
-                            }
-                        }
-                    });
-                }
-            });
-        }
-
-        public string Url { get; }
-
-        public void Dispose()
-        {
-            _stop.Cancel();
-            _listener.Stop();
-        }
     }
 }
