@@ -26,17 +26,25 @@ public sealed partial class DamagedDataSmokeTests
         Assert.True(files.Count >= 13, "the data files were not found beside the tests: " + string.Join(", ", files));
         var failures = new ConcurrentBag<string>();
 
-        Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = 4 }, file =>
+        // Four games at a time, each waited for on a thread of its own: blocked pool threads would starve the
+        // timers and sockets of the tests running beside this one.
+        var queue = new ConcurrentQueue<string>(files);
+        var workers = Enumerable.Range(0, 4).Select(_ => new Thread(() =>
         {
-            try
+            while (queue.TryDequeue(out var file))
             {
-                if (Start(file) is { } failure) failures.Add($"{file}: {failure}");
+                try
+                {
+                    if (Start(file) is { } failure) failures.Add($"{file}: {failure}");
+                }
+                catch (Exception e)
+                {
+                    failures.Add($"{file}: {e}");
+                }
             }
-            catch (Exception e)
-            {
-                failures.Add($"{file}: {e}");
-            }
-        });
+        }) { IsBackground = true }).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
 
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.Order()));
     }

@@ -21,11 +21,27 @@ public sealed class HostileDateAnswerSmokeTests(ITestOutputHelper output)
     public void A_600_MB_or_endless_date_answer_is_given_up_in_time_and_leaves_the_games_memory_flat()
     {
         Skip.If(DesktopProcess.NoWindowReason is not null, DesktopProcess.NoWindowReason);
-        var runs = new[] { "sound", "announced", "endless" }.Select(kind => Task.Run(() => Play(kind))).ToArray();
-        Task.WaitAll(runs);
-        var (sound, announced, endless) = (runs[0].Result, runs[1].Result, runs[2].Result);
+        // Each game waited for on a thread of its own, so the stub servers' sockets keep the thread pool to themselves.
+        var kinds = new[] { "sound", "announced", "endless" };
+        var results = new Run?[kinds.Length];
+        var errors = new Exception?[kinds.Length];
+        var threads = kinds.Select((kind, i) => new Thread(() =>
+        {
+            try
+            {
+                results[i] = Play(kind);
+            }
+            catch (Exception e)
+            {
+                errors[i] = e;
+            }
+        }) { IsBackground = true }).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        if (errors.FirstOrDefault(e => e is not null) is { } error) throw new AggregateException(error);
+        var (sound, announced, endless) = (results[0]!, results[1]!, results[2]!);
 
-        foreach (var run in runs.Select(r => r.Result))
+        foreach (var run in results.Select(r => r!))
             output.WriteLine($"{run.Kind}: peak {run.PeakBytes >> 20} MB, answered in {run.Waited.TotalSeconds:0.00} s: {run.Outcome}");
         Assert.Contains("Current date is", sound.Outcome, StringComparison.Ordinal);
         foreach (var hostile in new[] { announced, endless })

@@ -106,12 +106,16 @@ public sealed class RewardDispatchTests
         game.RunSeconds(1);
 
         var money = game.Secure.GetInt(ProfileKeys.Money, 0);
-        ADManager.Instance!.ShowRewarded(key);
-        Assert.True(game.WatchRewardedToEnd());
-        game.RunFrames(2);
-
         var own = drift ? RewardKeys.X3MoreRewardDriftMode : RewardKeys.X3MoreRewardFunMode;
-        Assert.Equal(money + (key == own ? 2 * (drift ? 700 : 300) : 0), game.Secure.GetInt(ProfileKeys.Money, 0));
+        // A second advert watched for the same payout pays nothing more.
+        for (var watch = 0; watch < 2; watch++)
+        {
+            ADManager.Instance!.ShowRewarded(key);
+            var shown = game.WatchRewardedToEnd();
+            if (watch == 0) Assert.True(shown);
+            game.RunFrames(2);
+            Assert.Equal(money + (key == own ? 2 * (drift ? 700 : 300) : 0), game.Secure.GetInt(ProfileKeys.Money, 0));
+        }
     }
 
     private static Effects MenuEffects(HeadlessGame game, GarageGame g) => new(

@@ -15,8 +15,8 @@ namespace Parkwise.Game.Tests.Core.Kills;
 /// </summary>
 public sealed class KillDuringPlayTests(ITestOutputHelper output)
 {
-    private const int Lanes = 8;
-    private const int KillsPerLane = 13;
+    private const int Lanes = 6;
+    private const int KillsPerLane = 17;
 
     // A lane starts a new profile this often, so purchases stay affordable and fresh profiles get killed too.
     private const int KillsPerProfile = 9;
