@@ -15,6 +15,9 @@ public sealed class NetworkProbe : IDisposable
     private readonly ILog _log;
     private volatile int _state;
 
+    // The failure last logged: a check that keeps failing the same way says so once, not every few seconds.
+    private string? _failure;
+
     public NetworkProbe(ILog log, TimeSpan interval, Func<NetworkReachability>? check = null)
     {
         _log = log;
@@ -48,11 +51,14 @@ public sealed class NetworkProbe : IDisposable
     {
         try
         {
-            return _check();
+            var reachability = _check();
+            _failure = null;
+            return reachability;
         }
         catch (Exception e)
         {
-            _log.Warning($"Network check failed ({e.Message}); treating the network as unreachable.");
+            if (e.Message != _failure) _log.Warning($"Network check failed ({e.Message}); treating the network as unreachable.");
+            _failure = e.Message;
             return NetworkReachability.NotReachable;
         }
     }
