@@ -8,8 +8,8 @@ namespace Parkwise.Desktop.Tests.Smoke;
 
 /// <summary>
 /// The real game in its window, asking a date service that answers 600 MB (announced, or with no length and no end):
-/// it gives the answer up as soon as it passes 64 KB, within the request's timeout and a second, and its memory stays
-/// where it is with a sound answer.
+/// it gives the answer up as soon as it passes 64 KB and its memory stays where it is with a sound answer; one that
+/// stalls halfway through its answer is given up within the request's timeout and a second.
 /// </summary>
 public sealed class HostileDateAnswerSmokeTests(ITestOutputHelper output)
 {
@@ -18,11 +18,12 @@ public sealed class HostileDateAnswerSmokeTests(ITestOutputHelper output)
     private static readonly TimeSpan OutcomeLimit = TimeSpan.FromSeconds(90);
 
     [SkippableFact]
-    public void A_600_MB_or_endless_date_answer_is_given_up_in_time_and_leaves_the_games_memory_flat()
+    public void A_600_MB_endless_or_stalled_date_answer_is_given_up_in_time_and_leaves_the_games_memory_flat()
     {
         Skip.If(DesktopProcess.NoWindowReason is not null, DesktopProcess.NoWindowReason);
         // Each game waited for on a thread of its own, so the stub servers' sockets keep the thread pool to themselves.
-        var kinds = new[] { "sound", "announced", "endless" };
+        // Two sound runs: the game's normal size is the larger of their peaks, as a start-up's peak varies a little.
+        var kinds = new[] { "sound", "sound", "announced", "endless", "stalled" };
         var results = new Run?[kinds.Length];
         var errors = new Exception?[kinds.Length];
         var threads = kinds.Select((kind, i) => new Thread(() =>
@@ -39,11 +40,11 @@ public sealed class HostileDateAnswerSmokeTests(ITestOutputHelper output)
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         if (errors.FirstOrDefault(e => e is not null) is { } error) throw new AggregateException(error);
-        var (sound, announced, endless) = (results[0]!, results[1]!, results[2]!);
+        var (sound, announced, endless, stalled) = (results[0]!.PeakBytes >= results[1]!.PeakBytes ? results[0]! : results[1]!, results[2]!, results[3]!, results[4]!);
 
         foreach (var run in results.Select(r => r!))
             output.WriteLine($"{run.Kind}: peak {run.PeakBytes >> 20} MB, answered in {run.Waited.TotalSeconds:0.00} s: {run.Outcome}");
-        Assert.Contains("Current date is", sound.Outcome, StringComparison.Ordinal);
+        Assert.All(results, r => Assert.True(r!.Kind != "sound" || r.Outcome.Contains("Current date is", StringComparison.Ordinal), r.Outcome));
         foreach (var hostile in new[] { announced, endless })
         {
             Assert.Contains("did not answer", hostile.Outcome, StringComparison.Ordinal);
@@ -53,12 +54,23 @@ public sealed class HostileDateAnswerSmokeTests(ITestOutputHelper output)
             Assert.True(hostile.PeakBytes < sound.PeakBytes + FlatMargin,
                 $"{hostile.Kind}: the game peaked at {hostile.PeakBytes >> 20} MB, with a sound answer at {sound.PeakBytes >> 20} MB");
         }
+
+        var timeout = DesktopHttpClient.DefaultTimeout;
+        Assert.Contains($"within {timeout.TotalSeconds:0} s", stalled.Outcome, StringComparison.Ordinal);
+        Assert.InRange(stalled.Waited, timeout - TimeSpan.FromSeconds(0.5), timeout + TimeSpan.FromSeconds(1));
     }
 
     private static Run Play(string kind)
     {
         using var server = new LoopbackHttpStub(async stream =>
         {
+            if (kind == "stalled")
+            {
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n{\"currentDate"));
+                await Task.Delay(TimeSpan.FromSeconds(60));
+                return;
+            }
+
             if (kind == "sound")
             {
                 var body = "{\"currentDateTime\":\"2026-03-02 10:30:00\"}";
