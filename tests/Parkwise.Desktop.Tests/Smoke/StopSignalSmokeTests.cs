@@ -20,7 +20,10 @@ public sealed class StopSignalSmokeTests
         using var profile = new TempFolder();
         using var game = RunningGame.Start(profile.Path, "--no-ads");
         if (game.Pid is null) Assert.Fail("the game never started");
-        // A few real frames in the menu first, so the stores hold a profile written by this run.
+        // A few real frames in the menu first, so the stores hold a profile written by this run. Waited for in the
+        // log, not for a fixed time: on a loaded machine the splash may still be building the menu, and the frame in
+        // progress finishes before the loop ends.
+        Assert.True(RunningGame.WaitFor(() => game.LogHas("(1) is active.") ? true : (bool?)null, RunningGame.StartLimit) is true, "the menu never came up");
         Thread.Sleep(1500);
         var dateService = RunningGame.WaitFor(game.DateServicePid, TimeSpan.FromSeconds(3));
 
