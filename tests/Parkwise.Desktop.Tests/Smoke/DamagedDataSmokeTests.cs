@@ -26,10 +26,10 @@ public sealed partial class DamagedDataSmokeTests
         Assert.True(files.Count >= 13, "the data files were not found beside the tests: " + string.Join(", ", files));
         var failures = new ConcurrentBag<string>();
 
-        // Four games at a time, each waited for on a thread of its own: blocked pool threads would starve the
-        // timers and sockets of the tests running beside this one.
+        // Two games at a time, each waited for on a thread of its own: blocked pool threads would starve the
+        // timers and sockets of the tests running beside this one, and more windows at once slow every other test.
         var queue = new ConcurrentQueue<string>(files);
-        var workers = Enumerable.Range(0, 4).Select(_ => new Thread(() =>
+        var workers = Enumerable.Range(0, 2).Select(_ => new Thread(() =>
         {
             while (queue.TryDequeue(out var file))
             {
