@@ -17,6 +17,25 @@ public class WindowSettingsFileTests
         Assert.Empty(log.Entries);
     }
 
+    [SkippableFact]
+    public void A_save_on_a_full_disk_is_logged_keeps_the_last_file_and_leaves_no_temporary_behind()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "Needs a device that is always full.");
+        using var dir = new TempFolder();
+        var log = new MemoryLog();
+        var kept = new WindowSettings { Width = 1600, Height = 900 };
+        WindowSettingsFile.Save(dir.Path, kept, log);
+        // The temporary's name leads to a device that refuses every byte, as a full disk does after the file is made.
+        var temporary = Path.Combine(dir.Path, WindowSettingsFile.FileName + ".tmp");
+        File.CreateSymbolicLink(temporary, "/dev/full");
+
+        WindowSettingsFile.Save(dir.Path, kept with { Width = 1024, Height = 768 }, log);
+
+        Assert.False(File.Exists(temporary) || new FileInfo(temporary).LinkTarget is not null, "the failed save left its temporary behind");
+        Assert.Equal(kept, WindowSettingsFile.Load(dir.Path, log));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("could not be saved", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_missing_file_gives_the_default_window_quietly()
     {
