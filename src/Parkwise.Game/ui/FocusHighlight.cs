@@ -7,8 +7,8 @@ namespace Parkwise.Game.UI;
 
 /// <summary>
 /// Makes a button answer the player: it grows a little under the mouse, and while it holds the keyboard or gamepad
-/// focus it grows a little more and shows a pulsing ring, so a pad player always sees where they are. Eased in real
-/// time, so a paused game's menus answer too.
+/// focus it grows a little more and shows a ring that pulses as the focus arrives, so a pad player always sees where
+/// they are. Eased in real time, so a paused game's menus answer too.
 /// </summary>
 public sealed class FocusHighlight : Component
 {
@@ -57,13 +57,25 @@ public sealed class FocusHighlight : Component
         SetRing(focused);
         if (focused && ring is not null)
         {
-            var pulse = 0.7f + 0.3f * MathF.Sin((float)Time.UnscaledTime * 6f);
+            // The ring pulses as the focus arrives, then holds still: a screen the player leaves alone (a pause
+            // panel) has nothing moving, so it is not redrawn.
+            var age = (float)(Time.UnscaledTime - _focusedAt);
+            var pulse = age < PulseSeconds ? 0.7f + 0.3f * MathF.Cos(age * PulseSpeed) : 1f;
             ring.Color = ring.Color with { A = pulse };
         }
     }
 
+    /// <summary>The pulse's angular speed (radians a second).</summary>
+    public const float PulseSpeed = 6f;
+
+    /// <summary>How long the ring pulses after the focus arrives on the button: three whole beats, ending bright.</summary>
+    public const float PulseSeconds = 3f * MathF.Tau / PulseSpeed;
+
+    private double _focusedAt;
+
     private void SetRing(bool on)
     {
+        if (on && !IsShowingFocus) _focusedAt = Time.UnscaledTime;
         IsShowingFocus = on;
         if (ring is not null && ring.GameObject.ActiveSelf != on) ring.GameObject.SetActive(on);
     }

@@ -80,6 +80,37 @@ public sealed class MenuInputTests
     }
 
     [Fact]
+    public void The_focus_ring_pulses_as_the_focus_arrives_then_holds_still()
+    {
+        using var game = MenuGame.Start(g => g.Plain.SetInt(ProfileKeys.FirstPlay, 1));
+        game.Press(Key.Down);
+        var focus = game.Host.EventSystem.CurrentSelected!.GetComponent<FocusHighlight>()!;
+        Assert.True(focus.IsShowingFocus);
+        var alphas = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            game.RunFrames(1);
+            alphas.Add(focus.ring!.Color.A);
+        }
+
+        Assert.True(alphas.Max() - alphas.Min() > 0.2f, "the ring did not pulse as the focus arrived");
+
+        // Left alone, the screen has nothing moving: the ring stays bright and unchanged.
+        game.RunSeconds(FocusHighlight.PulseSeconds);
+        var still = focus.ring!.Color.A;
+        game.RunSeconds(1);
+        Assert.Equal(1f, still, 3);
+        Assert.Equal(still, focus.ring.Color.A);
+
+        // The focus arriving on another button (the next menu's first) pulses there.
+        Submit(game);
+        var next = game.Host.EventSystem.CurrentSelected!.GetComponent<FocusHighlight>()!;
+        Assert.NotSame(focus, next);
+        game.RunSeconds(0.25);
+        Assert.True(next.ring!.Color.A < 0.9f);
+    }
+
+    [Fact]
     public void A_keyboard_player_reaches_the_levels_and_comes_back_with_focus_always_shown()
     {
         // Locked levels take no focus, so a returning player with the first ten open walks the grid.
