@@ -378,6 +378,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        var closing = Stopwatch.StartNew();
         if (_renderer is { } r && r.Frame > 0)
             _log.Info($"Frames: {r.Frame - r.PartialFrames - r.SkippedFrames} drawn whole, {r.PartialFrames} only where they changed, {r.SkippedFrames} left as they were.");
         if (_window is not null && Host is not null)
@@ -399,6 +400,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         _window?.Dispose();
+        _log.Info($"Closed in {closing.ElapsedMilliseconds} ms.");
         if (_owned.Contains(_log)) _log.Dispose();
         _owned.Clear();
     }

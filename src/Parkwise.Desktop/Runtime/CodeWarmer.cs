@@ -115,9 +115,6 @@ public sealed class CodeWarmer : IDisposable
         !m.IsAbstract && (m.Attributes & MethodAttributes.PinvokeImpl) == 0 &&
         (m.MethodImplementationFlags & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == MethodImplAttributes.IL;
 
-    public void Dispose()
-    {
-        _stop = true;
-        _thread?.Join(TimeSpan.FromSeconds(1));
-    }
+    /// <summary>Stops the pass after the method it is compiling; closing the game does not wait for it (a background thread).</summary>
+    public void Dispose() => _stop = true;
 }

@@ -68,7 +68,7 @@ public sealed class CodeWarmerTests
         warmer.Start();
         Assert.True(WaitUntil(() => warmer.Compiled > 0), "nothing was compiled");
         warmer.Dispose();
-        Assert.False(warmer.Running);
+        Assert.True(WaitUntil(() => !warmer.Running), "the warming thread did not stop");
         Assert.False(warmer.Done);
     }
 
