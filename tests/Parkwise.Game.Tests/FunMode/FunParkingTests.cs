@@ -69,6 +69,16 @@ public sealed class FunParkingTests
         Assert.Empty(camera.FramePoints);
     }
 
+    [Theory]
+    [InlineData(1, 9, true)]  // the first fun levels, whatever city level was played last
+    [InlineData(3, 9, true)]
+    [InlineData(5, 1, false)] // a later fun level, though the last city level was the first
+    public void The_gear_hint_shows_on_the_first_fun_levels_only(int level, int cityLevel, bool shown)
+    {
+        using var run = FunRun.Start(level, g => g.Plain.SetInt(ProfileKeys.SelectedLevel, cityLevel));
+        Assert.Equal(shown, run.Game.FindIncludingInactive("GearPopUp")!.ActiveSelf);
+    }
+
     [Fact]
     public void In_a_drift_run_the_fun_parking_rule_turns_itself_off()
     {
