@@ -1,8 +1,12 @@
 using System.Numerics;
+using Parkwise.Game.Art.UI;
+using Parkwise.Game.Bests;
 using Parkwise.Game.Core;
+using Parkwise.Game.Hosting;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes.Menu;
 using Parkwise.Game.Scenes.Shared;
+using Parkwise.Game.Sensors;
 using Parkwise.Game.UI.Driving;
 using Parkwise.Platform.Input;
 using Parkwise.Platform.Objects;
@@ -13,9 +17,11 @@ namespace Parkwise.Bench;
 
 /// <summary>
 /// A desktop player's controls, in the window: after the first daily reward (the mouse), the keyboard alone rebinds
-/// steering on the settings' keys page, drives level 1 with the new keys, retries it with R mid-level, pauses and
-/// backs out of a paid skip; then a gamepad, plugged in through the window's input, alone: it is announced, drives
-/// with the trigger and the stick, retries with B, pauses with Start and walks the pause menu with the D-pad.
+/// steering on the settings' keys page, drives level 1 with the new keys, retries it with R mid-level, backs out of a
+/// paid skip, parks level 1 for three stars and finds them on the grid, and backs into level 9's bay with the sensors
+/// beeping; then a gamepad, plugged in through the window's input, alone: it is announced, walks the menus to level 2,
+/// drives with the trigger and the stick, retries with B, pauses with Start, parks for three stars, finds them on the
+/// grid, backs into level 9's bay with the sensors beeping and sets the dead zone.
 /// </summary>
 public sealed partial class Walkthrough
 {
@@ -30,6 +36,11 @@ public sealed partial class Walkthrough
         if (!FirstVisitToMenu()) return;
         if (!KeyboardRebindsSteering()) return;
         if (!KeyboardDrivesAndRetries()) return;
+        if (!ParksForThreeStars("keys", level: 1)) return;
+        // From here on the player is one who has come as far as level 9 (the level that teaches backing in).
+        Game.SecurePrefs.SetInt(ProfileKeys.Level(9), 1);
+        if (!StarsOnTheGrid("keys")) return;
+        if (!BacksIntoLevel9("keys")) return;
         GamepadAlone();
     }
 
@@ -111,12 +122,19 @@ public sealed partial class Walkthrough
         return Check("resumed", UIController.Instance is { isPaused: false });
     }
 
-    /// <summary>A pad plugged in mid-level, alone from then on.</summary>
+    /// <summary>The last level's panel: a pad plugged in, and the pad alone from then on.</summary>
     private void GamepadAlone()
     {
         _padConnected = true;
         Frames(20);
         Picture("controls-gamepad-connected");
+        if (!Check("pad_to_main_menu", ToMainMenu(pad: true))) return;
+        if (!Check("pad_to_level_2", NavigateTo("DriveButton", pad: true) && PadThen(GamepadButton.South, 40)
+                && NavigateTo("ParkingModeButton", pad: true) && PadThen(GamepadButton.South, 40)
+                && NavigateTo("BeginnerModeButton", pad: true) && PadThen(GamepadButton.South, 40)
+                && NavigateTo("Level2", pad: true) && PadThen(GamepadButton.South, 1)
+                && Until(() => AdvertClosed() && LevelController.Instance?.currentCar is not null, 1800))) return;
+        Frames(40);
         var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
         var start = car.Transform.Position;
         _padAxes[(int)GamepadAxis.RightTrigger] = 1f;
@@ -143,12 +161,12 @@ public sealed partial class Walkthrough
         Frames(20);
         Check("start_resumes", UIController.Instance is { isPaused: false });
 
-        // The pad alone through the menus: pause, down to the main menu, the settings' controls page, the dead zone.
-        PadPress(GamepadButton.Start);
-        Frames(20);
-        if (!Check("pad_to_main_menu", NavigateTo("MainMenuButton", pad: true) && PadThen(GamepadButton.South, 1)
-                && Until(() => MenuReadiness.IsInteractive(Game), 1800))) return;
-        Frames(30);
+        if (!ParksForThreeStars("pad", level: 2)) return;
+        if (!StarsOnTheGrid("pad")) return;
+        if (!BacksIntoLevel9("pad")) return;
+
+        // The pad alone to the settings' controls page and the dead zone.
+        if (!Check("pad_back_to_the_menu", ToMainMenu(pad: true))) return;
         if (!Check("pad_to_settings", NavigateTo("SettingsButton", pad: true) && PadThen(GamepadButton.South, 40))) return;
         var zone = Game.Input.DeadZone;
         if (!Check("pad_to_controls_page", NavigateTo("ControlsTab", pad: true) && NavigateTo("DeadZoneSlider", pad: true))) return;
@@ -161,6 +179,124 @@ public sealed partial class Walkthrough
         _padConnected = false;
         Frames(5);
         Picture("controls-gamepad-disconnected");
+    }
+
+    /// <summary>
+    /// From the start of the level being played into its bay, square and clean, with the keys (the player's own:
+    /// W, S and the new J and L) or the pad (triggers and stick), the gear to N, and the three stars seen popping in.
+    /// </summary>
+    private bool ParksForThreeStars(string tag, int level)
+    {
+        var pad = tag == "pad";
+        var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
+        var bay = LevelController.Instance.levels!.GetComponent<LevelDetection>()!.currentParkingArea!.Transform.Position;
+        var stopped = false;
+        for (var i = 0; i < 60 * 30 && !stopped; i++)
+        {
+            var keys = StopAtKeys.Next(car, bay, topKmh: 12f);
+            Drive(pad, keys.Up, keys.Down, keys.Left, keys.Right);
+            Frames(1);
+            stopped = keys.Stopped;
+        }
+
+        Drive(pad, false, false, false, false);
+        Frames(10);
+        if (!Check($"{tag}_into_bay_{level}", Vector3.Distance(car.Transform.Position, bay) < 0.8f && car.AbsoluteSpeed < 0.5f)) return false;
+        GearDown(pad); // D -> N
+        if (!Check($"{tag}_level_{level}_completed", Until(() => UIController.Instance?.levelCompletedMenu is { ActiveSelf: true }, 180))) return false;
+        StarsPopped();
+        Picture($"controls-{tag}-three-stars-level-{level}");
+        var run = LevelController.Instance.GetComponent<LevelRun>()!;
+        return Check($"{tag}_three_stars_level_{level}", run.Result is { Stars: 3 }
+            && new LevelBests(Game.SecurePrefs).Of(BestKind.Parking, level) is { Stars: 3, HasTime: true });
+    }
+
+    /// <summary>From a level's panel to the main menu (its star total) and the beginner grid, whose tiles show the bests.</summary>
+    private bool StarsOnTheGrid(string tag)
+    {
+        var pad = tag == "pad";
+        if (!Check($"{tag}_panel_to_menu", ToMainMenu(pad))) return false;
+        Picture($"controls-{tag}-menu-star-total");
+        if (!Check($"{tag}_to_the_grid", NavigateTo("DriveButton", pad: pad) && Confirm(pad, 40)
+                && NavigateTo("ParkingModeButton", pad: pad) && Confirm(pad, 40)
+                && NavigateTo("BeginnerModeButton", pad: pad) && Confirm(pad, 40))) return false;
+        Picture($"controls-{tag}-grid-stars");
+        var bests = new LevelBests(Game.SecurePrefs);
+        var tiles = Game.Scenes.ActiveScene!.ComponentsOf<LevelTileBest>().OfType<LevelTileBest>()
+            .Where(t => t.GameObject.ActiveInHierarchy && bests.Of(BestKind.Parking, t.level) is { Stars: 3 }).ToList();
+        return Check($"{tag}_grid_shows_three_stars", tiles.Count > 0 && tiles.All(t => t.stars.All(s => s.Sprite == UiArt.Icons.StarGold)
+            && t.time is { Text.Length: > 0 }));
+    }
+
+    /// <summary>
+    /// Level 9 from the grid: the gear to R and straight back into the bay as a careful player would, the sensors
+    /// beeping quicker as the barrier at the bay's end comes close, then N.
+    /// </summary>
+    private bool BacksIntoLevel9(string tag)
+    {
+        var pad = tag == "pad";
+        if (!Check($"{tag}_level_9", NavigateTo("Level9", pad: pad) && Confirm(pad, 1)
+                && Until(() => AdvertClosed() && LevelController.Instance?.currentCar is not null, 1800))) return false;
+        Frames(60);
+        var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
+        var bayTransform = LevelController.Instance.levels!.GetComponent<LevelDetection>()!.currentParkingArea!.Transform;
+        var bay = bayTransform.Position + bayTransform.Forward * 0.6f;
+        GearDown(pad); // D -> N
+        GearDown(pad); // N -> R
+        var sensors = LevelController.Instance.GetComponent<ParkingSensors>()!;
+        var beeps = sensors.Beeps;
+        var pictured = false;
+        BackInto(car, bay, (up, down, left, right) => Drive(pad, up, down, left, right), () =>
+        {
+            if (pictured || sensors.Heeded >= 1.0f) return;
+            Picture($"controls-{tag}-backing-in-sensors");
+            pictured = true;
+        });
+        Drive(pad, false, false, false, false);
+        Frames(20);
+        Console.WriteLine($"walkthrough_{tag}_sensor_beeps: {sensors.Beeps - beeps}, nearest behind {sensors.Reading.Rear:F2} m");
+        if (!Check($"{tag}_sensors_beeped_backing_in", sensors.Beeps > beeps && sensors.Reading.Rear < 1.2f)) return false;
+        GearUp(pad); // R -> N
+        if (!Check($"{tag}_level_9_completed", Until(() => UIController.Instance?.levelCompletedMenu is { ActiveSelf: true }, 180))) return false;
+        StarsPopped();
+        Picture($"controls-{tag}-level-9-parked");
+        return true;
+    }
+
+    /// <summary>A level's panel to the main menu with the keys or the pad.</summary>
+    private bool ToMainMenu(bool pad) =>
+        NavigateTo("MainMenuButton", pad: pad) && Confirm(pad, 1) && Until(() => AdvertClosed() && MenuReadiness.IsInteractive(Game), 1800)
+        && Frames40();
+
+    private bool Confirm(bool pad, int frames) => pad ? PadThen(GamepadButton.South, frames) : PressThen(Key.Enter, frames);
+
+    /// <summary>Gas, brake and steering with the player's keys (steering on J and L by now) or the pad's triggers and stick.</summary>
+    private void Drive(bool pad, bool gas, bool brake, bool left, bool right)
+    {
+        if (pad)
+        {
+            _padAxes[(int)GamepadAxis.RightTrigger] = gas ? 1f : 0f;
+            _padAxes[(int)GamepadAxis.LeftTrigger] = brake ? 1f : 0f;
+            _padAxes[(int)GamepadAxis.LeftX] = left == right ? 0f : left ? -1f : 1f;
+            return;
+        }
+
+        Set(Key.W, gas);
+        Set(Key.S, brake);
+        Set(Key.J, left);
+        Set(Key.L, right);
+    }
+
+    private void GearDown(bool pad)
+    {
+        if (pad) PadPress(GamepadButton.LeftShoulder);
+        else Press(Key.Q);
+    }
+
+    private void GearUp(bool pad)
+    {
+        if (pad) PadPress(GamepadButton.RightShoulder);
+        else Press(Key.E);
     }
 
     /// <summary>

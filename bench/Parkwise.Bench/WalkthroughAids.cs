@@ -51,7 +51,7 @@ public sealed partial class Walkthrough
         Frames(20);
         Press(Key.Q); // D -> N
         if (!Check("level_completed", Until(() => UIController.Instance?.levelCompletedMenu is { ActiveSelf: true }, 180))) return false;
-        Frames(120);
+        StarsPopped();
         Picture("three-stars-panel");
         var run = LevelController.Instance.GetComponent<LevelRun>()!;
         Check("three_stars", run.Result is { Stars: 3 });
@@ -89,19 +89,14 @@ public sealed partial class Walkthrough
         var pictured = false;
         var touching = false;
         var parking = car.GetComponent<ParkingSystem>()!;
-        for (var i = 0; i < 60 * 30; i++)
+        BackInto(car, bay, (up, down, left, right) =>
         {
-            var t = car.Transform;
-            var toBay = bay - t.Position;
-            var behind = Vector3.Dot(toBay, -t.Forward);
-            var side = Vector3.Dot(toBay, t.Right);
-            var speed = car.AbsoluteSpeed;
-            var wanted = Math.Min(8f, MathF.Sqrt(2f * 1.2f * MathF.Max(0f, behind)) * 3.6f);
-            Set(Key.Up, behind > 0.15f && speed < wanted - 1f);
-            Set(Key.Down, behind <= 0.15f || speed > wanted + 1.5f);
-            Set(Key.Left, behind > 1.5f && side < -0.15f);
-            Set(Key.Right, behind > 1.5f && side > 0.15f);
-            Frames(1);
+            Set(Key.Up, up);
+            Set(Key.Down, down);
+            Set(Key.Left, left);
+            Set(Key.Right, right);
+        }, () =>
+        {
             if (!touching && parking.State == ParkingState.ParkBetter)
             {
                 Picture("bay-touching-line-hatched");
@@ -113,9 +108,7 @@ public sealed partial class Walkthrough
                 Picture("backing-in-sensors");
                 pictured = true;
             }
-
-            if (behind <= 0.15f && speed < 0.2f) break;
-        }
+        });
 
         _held.Clear();
         Frames(20);
@@ -124,9 +117,39 @@ public sealed partial class Walkthrough
         if (!Check("sensors_beeped_backing_in", sensors.Beeps > beepsBefore && sensors.Reading.Rear < 1.2f)) return false;
         Press(Key.E); // R -> N
         if (!Check("level_9_completed", Until(() => UIController.Instance?.levelCompletedMenu is { ActiveSelf: true }, 180))) return false;
-        Frames(120);
+        StarsPopped();
         Picture("level-9-stars");
         return true;
+    }
+
+    /// <summary>
+    /// Backs the car (in R) straight to <paramref name="bay"/>: gas while it is slower than a stop from there allows,
+    /// brake when faster or there, steering only while far enough to correct. <paramref name="everyFrame"/> looks on.
+    /// </summary>
+    private void BackInto(VehicleController car, Vector3 bay, Action<bool, bool, bool, bool> drive, Action everyFrame)
+    {
+        for (var i = 0; i < 60 * 30; i++)
+        {
+            var t = car.Transform;
+            var toBay = bay - t.Position;
+            var behind = Vector3.Dot(toBay, -t.Forward);
+            var side = Vector3.Dot(toBay, t.Right);
+            var speed = car.AbsoluteSpeed;
+            var wanted = Math.Min(8f, MathF.Sqrt(2f * 1.2f * MathF.Max(0f, behind)) * 3.6f);
+            drive(behind > 0.15f && speed < wanted - 1f, behind <= 0.15f || speed > wanted + 1.5f,
+                behind > 1.5f && side < -0.15f, behind > 1.5f && side > 0.15f);
+            Frames(1);
+            everyFrame();
+            if (behind <= 0.15f && speed < 0.2f) break;
+        }
+    }
+
+    /// <summary>Waits for the completion panel's celebration to pop its last star in, and a moment more.</summary>
+    private void StarsPopped()
+    {
+        Until(() => Game.Scenes.ActiveScene?.FindObjectOfType<LevelCelebration>() is not { } c
+            || c.Events.Any(e => e.Event == "star:" + StarResult.Max), 60 * 8);
+        Frames(40);
     }
 
     private bool Frames40()

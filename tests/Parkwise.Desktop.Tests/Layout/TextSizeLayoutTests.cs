@@ -105,16 +105,11 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
         var box = rect.GetScreenBounds();
         var scale = rect.Size.X > 0 ? box.Width / rect.Size.X : 1f;
         var layout = label.Layout;
-        var text = default(PixelRect?);
-        foreach (var line in layout.Lines)
-        {
-            var r = new PixelRect(box.X + line.Left * scale, box.Y + line.Top * scale, line.Width * scale, line.Height * scale);
-            text = text is { } t ? Union(t, r) : r;
-        }
-
-        if (text is not { } ink) return null;
-        // Glyph boxes include the line's leading above and below: only the middle of the line is ink.
-        ink = new PixelRect(ink.X + 1f, ink.Y + ink.Height * 0.2f, Math.Max(0f, ink.Width - 2f), ink.Height * 0.6f);
+        // Glyph boxes include the line's leading above and below: only the middle of each line is ink.
+        var ink = layout.Lines.Where(l => l.Width > 0f)
+            .Select(l => new PixelRect(box.X + l.Left * scale + 1f, box.Y + (l.Top + l.Height * 0.2f) * scale, Math.Max(0f, l.Width * scale - 2f), l.Height * 0.6f * scale))
+            .ToList();
+        if (ink.Count == 0) return null;
         foreach (var sibling in parent.Children)
         {
             if (ReferenceEquals(sibling, label.GameObject) || !sibling.ActiveInHierarchy) continue;
@@ -128,20 +123,16 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
                 if (g.GameObject.Name is "FocusRing" or "Shadow" or "Glow" or "Rim") continue;
                 var b = other.GetScreenBounds();
                 if (b.X <= box.X + 1f && b.Y <= box.Y + 1f && b.Right >= box.Right - 1f && b.Bottom >= box.Bottom - 1f) continue; // a backing
-                var overlapX = Math.Min(ink.Right, b.Right) - Math.Max(ink.X, b.X);
-                var overlapY = Math.Min(ink.Bottom, b.Bottom) - Math.Max(ink.Y, b.Y);
-                if (overlapX > 3f && overlapY > 3f) return PathOf(g.GameObject);
+                foreach (var line in ink)
+                {
+                    var overlapX = Math.Min(line.Right, b.Right) - Math.Max(line.X, b.X);
+                    var overlapY = Math.Min(line.Bottom, b.Bottom) - Math.Max(line.Y, b.Y);
+                    if (overlapX > 3f && overlapY > 3f) return PathOf(g.GameObject);
+                }
             }
         }
 
         return null;
-    }
-
-    private static PixelRect Union(PixelRect a, PixelRect b)
-    {
-        var x = Math.Min(a.X, b.X);
-        var y = Math.Min(a.Y, b.Y);
-        return new PixelRect(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
     }
 
     // The longest texts the screens write while playing: every reason of a one-star finish, a best beaten.

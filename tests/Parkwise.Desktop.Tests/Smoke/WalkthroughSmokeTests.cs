@@ -19,12 +19,14 @@ public class WalkthroughSmokeTests
         Walk("walkthrough-fun", "walkthrough_arena_main_menu: ok", pictures: 16);
 
     /// <summary>
-    /// The keyboard alone rebinds steering on the keys page, drives level 1 with the new keys, retries with R mid-level
-    /// and backs out of a paid skip; then a pad, fed through the window's input, alone drives, retries and pauses.
+    /// The keyboard alone rebinds steering on the keys page, drives level 1 with the new keys, retries with R mid-level,
+    /// backs out of a paid skip, parks for three stars, sees them on the grid and backs into a bay with the sensors
+    /// beeping; then a pad, fed through the window's input, alone does the same on level 2 and level 9, retries with B
+    /// and sets the dead zone.
     /// </summary>
     [SkippableFact]
     public void A_desktop_player_rebinds_steering_retries_and_plays_with_the_keyboard_alone_then_a_gamepad_alone() =>
-        Walk("walkthrough", "walkthrough_pad_back_to_menu: ok", pictures: 12, flow: "controls");
+        Walk("walkthrough", "walkthrough_pad_back_to_menu: ok", pictures: 24, flow: "controls");
 
     internal static void Walk(string verb, string lastStep, int pictures, string? flow = null)
     {

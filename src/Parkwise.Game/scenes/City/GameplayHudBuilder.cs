@@ -133,13 +133,14 @@ public static class GameplayHudBuilder
         {
             var card = guide.CreateRect("PopUp" + (i + 1)).Place(Top, new Vector2(0f, -290f), new Vector2(900f, 200f)).GameObject;
             Plate(card, "Card", UiArt.PanelShadow, Color.White, Center, new Vector2(0f, -5f), new Vector2(928f, 228f));
-            Picture(card, "Badge", UiArt.Icons.Info, UiPalette.PrimaryBlue, Center, new Vector2(-380f, 18f), new Vector2(84f));
-            var text = Text(card, "Text", lines[i], 36f, UiPalette.TextDark, Center, new Vector2(10f, 34f), new Vector2(660f, 130f), TextAnchor.MiddleLeft);
+            // Badge, text, button side by side: a text grown for reading, or long in its language, never runs under the button.
+            Picture(card, "Badge", UiArt.Icons.Info, UiPalette.PrimaryBlue, Center, new Vector2(-380f, 0f), new Vector2(84f));
+            var text = Text(card, "Text", lines[i], 36f, UiPalette.TextDark, Center, new Vector2(-55f, 0f), new Vector2(540f, 180f), TextAnchor.MiddleLeft);
             if (i == 1) SpeaksOfKeys(text, l => l.tutorialSteer, l => l.tutorialSteerKeys, InputAction.SteerLeft, InputAction.SteerRight);
             if (i == 2) SpeaksOfKeys(text, l => l.tutorialGas, l => l.tutorialGasKeys, InputAction.Gas, InputAction.Brake, InputAction.GearUp, InputAction.GearDown);
             var step = i + 1;
             var button = Glossy(card, "Next", UiArt.ButtonGreen, texts.ok, UiArt.Icons.Tick,
-                Center, new Vector2(330f, -50f), new Vector2(200f, 90f), 36f);
+                Center, new Vector2(340f, 0f), new Vector2(210f, 90f), 36f);
             button.Navigation = Navigation.None;
             button.OnClick.AddListener(() => tutorial.Step(step));
             next.Add(button);

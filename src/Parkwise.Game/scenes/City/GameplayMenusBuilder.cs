@@ -226,7 +226,7 @@ public static class GameplayMenusBuilder
 
     /// <summary>The retry key's cap on a restart button's top corner, clear of its text.</summary>
     public static KeyHint RetryCap(Button restart) =>
-        KeyHints.Attach(restart.GameObject, Platform.Input.InputAction.Retry, new Vector2(1f, 1f), new Vector2(-14f, 26f), 44f);
+        KeyHints.Attach(restart.GameObject, Platform.Input.InputAction.Retry, new Vector2(1f, 1f), new Vector2(-14f, 34f), 44f);
 
     /// <summary>The question before a spend: the gold, the question, YES and NO; NO takes the focus first.</summary>
     public static (GameObject Panel, ConfirmDialog Dialog, Button Yes, Button No) BuildConfirm(GameObject root, Language texts)
