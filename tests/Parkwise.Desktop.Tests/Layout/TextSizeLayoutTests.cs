@@ -6,7 +6,11 @@ using Parkwise.Game.Core;
 using Parkwise.Game.Hosting;
 using Parkwise.Game.Parking;
 using Parkwise.Game.Scenes;
+using Parkwise.Game.Scenes.Menu;
+using Parkwise.Game.Scenes.Shared;
 using Parkwise.Game.Settings;
+using Parkwise.Game.UI;
+using Parkwise.Platform.Input;
 using Parkwise.Platform.Objects;
 using Parkwise.Platform.UI;
 using Xunit.Abstractions;
@@ -79,18 +83,86 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
         }
 
         FillLongest(game);
+        BindLongestKeys(game);
+        Stage(game, () => { }, code, percent, screen, faults, sizes);
+        // The hints and the guide name the player's keys once a key is pressed (nothing is bound to this one).
+        Stage(game, () => game.Press(Key.Grave), code, percent, screen, faults, sizes);
+        // Texts that only exist while asked: the questions, the locked level's notice, a pad arriving.
+        Stage(game, () => AskEverything(game), code, percent, screen, faults, sizes);
+        if (game.Scene.FindObjectOfType<KeyBindingsEditor>(true) is { } editor)
+        {
+            // The keys page: waiting for a pad control, a key another action has (offered as a swap), and the reset question.
+            Stage(game, () => editor.Begin(Slot(editor, InputAction.Brake, BindingDevice.Gamepad, 1)), code, percent, screen, faults, sizes);
+            Stage(game, () => game.Press(Key.Escape), code, percent, screen, faults, sizes);
+            Stage(game, () => { editor.Begin(Slot(editor, InputAction.Gas, BindingDevice.Keyboard, 1)); game.Press(Key.S); }, code, percent, screen, faults, sizes);
+            Stage(game, () => { editor.TakeBackKey(); editor.Begin(Slot(editor, InputAction.Brake, BindingDevice.Keyboard, 0)); game.Press(OnlyKeyOf(game, InputAction.Camera)); }, code, percent, screen, faults, sizes);
+            Stage(game, () => { editor.TakeBackKey(); editor.AskReset(); }, code, percent, screen, faults, sizes);
+        }
+    }
+
+    /// <summary>Runs <paramref name="change"/> and a frame, then measures every shown label of the scene and of the objects that outlive it.</summary>
+    private static void Stage(HeadlessGame game, Action change, string code, int percent, string screen, List<string> faults, Dictionary<string, float> sizes)
+    {
+        change();
         game.RunFrames(1);
-        foreach (var c in game.Scene.ComponentsOf<Label>())
+        foreach (var scene in new[] { game.Scene, game.Host.Scenes.PersistentScene })
+        foreach (var c in scene.ComponentsOf<Label>())
         {
             if (c is not Label { IsActiveAndEnabled: true, Text.Length: > 0 } label || label.RectTransform is not { } rect) continue;
             var layout = label.Layout;
             var where = $"{code} {percent} % {screen}: {PathOf(label.GameObject)} \"{Short(label.Text)}\"";
-            sizes[screen + "/" + PathOf(label.GameObject)] = layout.FontSize;
-            if (layout.Width > rect.Size.X + 0.5f) faults.Add($"too wide ({layout.Width:F0} > {rect.Size.X:F0}): {where}");
-            else if (layout.Height > rect.Size.Y + 0.5f) faults.Add($"too tall ({layout.Height:F0} > {rect.Size.Y:F0}): {where}");
-            else if (Covered(label) is { } other) faults.Add($"runs into {other}: {where}");
+            sizes.TryAdd(screen + "/" + PathOf(label.GameObject), layout.FontSize);
+            string? fault = null;
+            if (layout.Width > rect.Size.X + 0.5f) fault = $"too wide ({layout.Width:F0} > {rect.Size.X:F0}): {where}";
+            else if (layout.Height > rect.Size.Y + 0.5f) fault = $"too tall ({layout.Height:F0} > {rect.Size.Y:F0}): {where}";
+            else if (Covered(label) is { } other) fault = $"runs into {other}: {where}";
+            if (fault is not null && !faults.Contains(fault)) faults.Add(fault);
         }
     }
+
+    /// <summary>
+    /// The driving actions on the keys with the longest names in the language (Numpad Enter, Right Ctrl…), as a
+    /// player may bind them: every key cap, hint and guide text that names them must still fit.
+    /// </summary>
+    private static void BindLongestKeys(HeadlessGame game)
+    {
+        var bindings = game.Host.Input.Bindings;
+        var texts = LanguageManager.Current;
+        var free = Enum.GetValues<Key>().Where(k => k != Key.None && k != Key.Grave && KeyNames.Of(k, texts).Length > 0
+                && !Enumerable.Range(0, (int)InputAction.Count).Any(a => bindings.Has((InputAction)a, k)))
+            .OrderByDescending(k => KeyNames.Of(k, texts).Length).ToList();
+        InputAction[] driving = [InputAction.SteerLeft, InputAction.SteerRight, InputAction.Gas, InputAction.Brake, InputAction.Handbrake,
+            InputAction.GearUp, InputAction.GearDown, InputAction.Camera, InputAction.Retry, InputAction.Pause];
+        for (var i = 0; i < driving.Length && i < free.Count; i++)
+            bindings.Rebind(driving[i], 0, InputBinding.Of(free[i]), swap: false);
+    }
+
+    /// <summary>Every question asked at once with the longest question it can be asked, the quit question, a locked level's notice, a pad plugged in.</summary>
+    private static void AskEverything(HeadlessGame game)
+    {
+        var texts = LanguageManager.Current;
+        var mode = texts.funMode.Length >= texts.parkourMode.Length ? texts.funMode : texts.parkourMode;
+        string[] questions =
+        [
+            KeyNames.Fill(texts.skipConfirm, "100"),
+            texts.unlockModeConfirm.Replace("{0}", mode, StringComparison.Ordinal).Replace("{1}", "30,000", StringComparison.Ordinal),
+            texts.exitConfirm,
+        ];
+        var longest = questions.MaxBy(q => q.Length)!;
+        QuitQuestion.Ask(game.Host, () => { });
+        foreach (var scene in new[] { game.Scene, game.Host.Scenes.PersistentScene })
+        foreach (var c in scene.ComponentsOf<ConfirmDialog>())
+            if (c is ConfirmDialog dialog) dialog.Ask(longest, () => { });
+        if (game.Scene.ComponentsOf<LockedLevelTap>().OfType<LockedLevelTap>().MaxBy(t => t.level) is { } locked)
+            locked.OnPointerClick(new PointerEventData(game.Host.EventSystem, MouseButton.Left));
+        game.SetGamepad(true, "Wireless Controller (Model 1708)");
+    }
+
+    // Camera has one key (the long one bound above): pressed for another action, it names the longest action.
+    private static Key OnlyKeyOf(HeadlessGame game, InputAction action) => game.Host.Input.Bindings.Get(action, BindingDevice.Keyboard, 0).Key;
+
+    private static BindingSlot Slot(KeyBindingsEditor editor, InputAction action, BindingDevice device, int index) =>
+        editor.slots.First(s => s.Action == action && s.Device == device && s.Index == index);
 
     /// <summary>
     /// The name of a graphic beside the label (a sibling, or inside one) that its text runs into: an icon, a price

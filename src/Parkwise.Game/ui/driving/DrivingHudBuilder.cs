@@ -87,18 +87,19 @@ public static class DrivingHudBuilder
 
     /// <summary>
     /// Where the pedals were, while they are aside: a dark strip with the player's own keys (or pad buttons) for
-    /// the handbrake, brake, gas and the two gears, each cap over its name.
+    /// steering, the handbrake, brake, gas and the two gears, each cap over its name.
     /// </summary>
     private static CanvasGroup DrivingKeys(GameObject root, float scale)
     {
         var texts = Settings.LanguageManager.Current;
         (Platform.Input.InputAction Action, string Name)[] keys =
         [
+            (Platform.Input.InputAction.SteerLeft, texts.bindSteerLeft), (Platform.Input.InputAction.SteerRight, texts.bindSteerRight),
             (Platform.Input.InputAction.Handbrake, texts.bindHandbrake), (Platform.Input.InputAction.Brake, texts.bindBrake),
             (Platform.Input.InputAction.Gas, texts.bindGas), (Platform.Input.InputAction.GearDown, texts.bindGearDown),
             (Platform.Input.InputAction.GearUp, texts.bindGearUp),
         ];
-        const float pitch = 170f;
+        const float pitch = 150f;
         const float height = 120f;
         var width = pitch * keys.Length + 30f;
         var strip = root.CreateRect("DrivingKeys").SetAnchored(BottomRight, new Vector2(-40f, 40f), new Vector2(width, height), BottomRight).GameObject;
