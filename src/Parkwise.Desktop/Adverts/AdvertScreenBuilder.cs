@@ -130,7 +130,12 @@ public static class AdvertScreenBuilder
         var tagline = column.GameObject.CreateLabel("Tagline", copy.Tagline, 46f, UiPalette.TextLightMuted);
         tagline.Alignment = TextAnchor.UpperLeft;
         tagline.LineSpacing = 1.1f;
-        tagline.RectTransform!.SetAnchored(Center, new Vector2(0f, top - 320f), new Vector2(860f, 170f));
+        tagline.BestFit = true;
+        tagline.MinFontSize = 28;
+        tagline.MaxFontSize = 46;
+        // Over a car's bars the line ends where their first caption starts, so grown text shrinks instead of running into them.
+        var taglineHeight = copy.Car is null ? 170f : 147f;
+        tagline.RectTransform!.SetAnchored(Center, new Vector2(0f, top - 235f - taglineHeight / 2f), new Vector2(860f, taglineHeight));
 
         if (copy.Car is { } car) BuildStats(column.GameObject, copy, car, top - 470f);
     }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Parkwise.Desktop.Tests.Support;
+using Parkwise.Desktop.Adverts;
 using Parkwise.Desktop.Text;
 using Parkwise.Game.Bests;
+using Parkwise.Game.Content;
 using Parkwise.Game.Core;
 using Parkwise.Game.Hosting;
 using Parkwise.Game.Parking;
@@ -12,6 +14,7 @@ using Parkwise.Game.Settings;
 using Parkwise.Game.UI;
 using Parkwise.Platform.Input;
 using Parkwise.Platform.Objects;
+using Parkwise.Platform.Services;
 using Parkwise.Platform.UI;
 using Xunit.Abstractions;
 
@@ -19,8 +22,9 @@ namespace Parkwise.Desktop.Tests.Layout;
 
 /// <summary>
 /// Every label of every screen (the menu's panels, the city's HUD and panels, the waterfront's for drift and for the
-/// fun levels), in every language, at every text size, measured with the game's own font: none may leave its box or
-/// run into the icon, chip or label beside it.
+/// fun levels, the house adverts), in every language, at every text size, measured with the game's own font, also
+/// with the texts that only exist while asked and with the longest key names bound: none may leave its box or run
+/// into the icon, chip or label beside it.
 /// </summary>
 public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
 {
@@ -58,6 +62,36 @@ public sealed class TextSizeLayoutTests(ITestOutputHelper output) : IDisposable
         if (Environment.GetEnvironmentVariable("PARKWISE_TEXT_GROWTH") is { } dump)
             File.WriteAllLines(Path.Combine(dump, code + ".txt"), sizes[^1].Where(p => sizes[0].ContainsKey(p.Key))
                 .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Value / sizes[0][p.Key]:F2} {sizes[0][p.Key]:F0} {p.Key}")).Order());
+    }
+
+    /// <summary>The house adverts, every design of both kinds (every car for the car design), with their reward and closed-early cards.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_label_of_any_advert_leaves_its_box_at_any_text_size(string code)
+    {
+        var faults = new List<string>();
+        var sizes = new Dictionary<string, float>(StringComparer.Ordinal);
+        var cars = CarCatalogLoader.LoadShipped(new MemoryLog()).Cars;
+        foreach (var percent in AidSettings.TextSizes)
+        {
+            using var game = Headless.Start(new HeadlessOptions { StartScene = SceneIndex.Splash });
+            game.Host.Ui.TextMeasurer = new DesktopTextMeasurer(_fonts);
+            LanguageManager.Instance!.SetLanguage(code);
+            game.Host.Ui.TextScale = percent / 100f;
+            var texts = LanguageManager.Current;
+            foreach (var kind in new[] { AdvertKind.Interstitial, AdvertKind.Rewarded })
+            foreach (var design in Enum.GetValues<AdvertDesign>())
+            foreach (var car in design == AdvertDesign.Cars ? cars : [cars[0]])
+            {
+                var copy = AdvertCopyWriter.Write(kind, design, texts, car);
+                var screen = AdvertScreenBuilder.Build(game.Scene, copy, new AdvertSession(kind, AdvertTiming.Default));
+                ShowAll(screen.GameObject);
+                Stage(game, () => { }, code, percent, $"advert {kind} {design} {car.name}", faults, sizes);
+                screen.GameObject.SetActive(false);
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} labels leave their box:\n" + string.Join("\n", faults.Take(40)));
     }
 
     private void Check(string code, int percent, string screen, int sceneIndex, int drift, List<string> faults, Dictionary<string, float> sizes)
