@@ -1,4 +1,5 @@
 using System.Numerics;
+using Parkwise.Desktop.Adverts;
 using Parkwise.Game.Art.UI;
 using Parkwise.Game.Bests;
 using Parkwise.Game.Core;
@@ -16,8 +17,8 @@ using Parkwise.Platform.Vehicles;
 namespace Parkwise.Bench;
 
 /// <summary>
-/// A desktop player's controls, in the window: after the first daily reward (the mouse), the keyboard alone rebinds
-/// steering on the settings' keys page, drives level 1 with the new keys, retries it with R mid-level, backs out of a
+/// A desktop player's controls, in the window: the keyboard alone collects the first daily reward, rebinds steering on
+/// the settings' keys page, drives level 1 with the new keys, retries it with R mid-level, backs out of a
 /// paid skip, parks level 1 for three stars and finds them on the grid, and backs into level 9's bay with the sensors
 /// beeping; then a gamepad, plugged in through the window's input, alone: it is announced, walks the menus to level 2,
 /// drives with the trigger and the stick, retries with B, pauses with Start, parks for three stars, finds them on the
@@ -33,7 +34,7 @@ public sealed partial class Walkthrough
 
     private void PlayControls()
     {
-        if (!FirstVisitToMenu()) return;
+        if (!FirstVisitByKeys()) return;
         if (!KeyboardRebindsSteering()) return;
         if (!KeyboardDrivesAndRetries()) return;
         if (!ParksForThreeStars("keys", level: 1)) return;
@@ -42,6 +43,21 @@ public sealed partial class Walkthrough
         if (!StarsOnTheGrid("keys")) return;
         if (!BacksIntoLevel9("keys")) return;
         GamepadAlone();
+    }
+
+    /// <summary>The daily reward a first visit opens on, collected with the keys, and back to the main menu.</summary>
+    private bool FirstVisitByKeys()
+    {
+        if (!Check("daily_rewards", Until(() => Find(Game, "Day1") is not null, 60 * 30))) return false;
+        Frames(30);
+        if (!Check("keys_collect_day_1", NavigateTo("Day1") && PressThen(Key.Enter, 1) && Until(() => Find(Game, "CollectButton") is not null, 180))) return false;
+        Frames(30);
+        if (!Check("keys_collect", NavigateTo("CollectButton") && PressThen(Key.Enter, 90))) return false;
+        PressThen(Key.Escape, 1);
+        if (!Check("keys_main_menu", Until(() => MenuReadiness.IsInteractive(Game) && MenuController.Instance?.currentMenu == MenuNames.Main, 600))) return false;
+        Frames(30);
+        Picture("controls-main-menu");
+        return true;
     }
 
     /// <summary>From the main menu to the keys page and two new steering keys, with the keyboard only.</summary>
@@ -101,7 +117,7 @@ public sealed partial class Walkthrough
         var moved = Vector3.Distance(start, car.Transform.Position) > 0.5f;
         var before = LevelController.Instance;
         PressThen(Key.R, 1);
-        if (!Check("r_retries", moved && Until(() => AdvertClosed() && LevelController.Instance is { currentCar: not null } l && !ReferenceEquals(l, before), 1800))) return false;
+        if (!Check("r_retries", moved && Until(() => AdvertClosedBy(pad: false) && LevelController.Instance is { currentCar: not null } l && !ReferenceEquals(l, before), 1800))) return false;
         Frames(40);
         Picture("controls-retried");
         var again = LevelController.Instance!.currentCar!;
@@ -133,7 +149,7 @@ public sealed partial class Walkthrough
                 && NavigateTo("ParkingModeButton", pad: true) && PadThen(GamepadButton.South, 40)
                 && NavigateTo("BeginnerModeButton", pad: true) && PadThen(GamepadButton.South, 40)
                 && NavigateTo("Level2", pad: true) && PadThen(GamepadButton.South, 1)
-                && Until(() => AdvertClosed() && LevelController.Instance?.currentCar is not null, 1800))) return;
+                && Until(() => AdvertClosedBy(pad: true) && LevelController.Instance?.currentCar is not null, 1800))) return;
         Frames(40);
         var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
         var start = car.Transform.Position;
@@ -148,7 +164,7 @@ public sealed partial class Walkthrough
         var before = LevelController.Instance;
         PadPress(GamepadButton.East);
         Check("b_retries", Vector3.Distance(start, car.Transform.Position) > 0.3f
-            && Until(() => AdvertClosed() && LevelController.Instance is { currentCar: not null } l && !ReferenceEquals(l, before), 1800));
+            && Until(() => AdvertClosedBy(pad: true) && LevelController.Instance is { currentCar: not null } l && !ReferenceEquals(l, before), 1800));
         Frames(40);
         PadPress(GamepadButton.Start);
         Frames(20);
@@ -236,7 +252,7 @@ public sealed partial class Walkthrough
     {
         var pad = tag == "pad";
         if (!Check($"{tag}_level_9", NavigateTo("Level9", pad: pad) && Confirm(pad, 1)
-                && Until(() => AdvertClosed() && LevelController.Instance?.currentCar is not null, 1800))) return false;
+                && Until(() => AdvertClosedBy(pad) && LevelController.Instance?.currentCar is not null, 1800))) return false;
         Frames(60);
         var car = LevelController.Instance!.currentCar!.GetComponent<VehicleController>()!;
         var bayTransform = LevelController.Instance.levels!.GetComponent<LevelDetection>()!.currentParkingArea!.Transform;
@@ -265,8 +281,16 @@ public sealed partial class Walkthrough
 
     /// <summary>A level's panel to the main menu with the keys or the pad.</summary>
     private bool ToMainMenu(bool pad) =>
-        NavigateTo("MainMenuButton", pad: pad) && Confirm(pad, 1) && Until(() => AdvertClosed() && MenuReadiness.IsInteractive(Game), 1800)
+        NavigateTo("MainMenuButton", pad: pad) && Confirm(pad, 1) && Until(() => AdvertClosedBy(pad) && MenuReadiness.IsInteractive(Game), 1800)
         && Frames40();
+
+    /// <summary>True once no advert is up; an interstitial that lets the player go is closed with Enter or the pad's A.</summary>
+    private bool AdvertClosedBy(bool pad)
+    {
+        if (_app.AdvertHost is not { } advert) return true;
+        if (_app.AdvertShowing == AdvertKind.Interstitial && Find(advert, "Close") is not null) Confirm(pad, 2);
+        return false;
+    }
 
     private bool Confirm(bool pad, int frames) => pad ? PadThen(GamepadButton.South, frames) : PressThen(Key.Enter, frames);
 
