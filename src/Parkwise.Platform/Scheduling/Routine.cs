@@ -62,7 +62,8 @@ public sealed class Routine : YieldInstruction
             }
         }
 
-        IsRunning = false;
+        // The scheduler's Stop marks it ended and lets go of it: a finished routine kept in the list would hold its
+        // owner, and with it the owner's whole scene, for the rest of the session.
         return false;
     }
 }

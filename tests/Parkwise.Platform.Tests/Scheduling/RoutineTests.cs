@@ -107,4 +107,24 @@ public sealed class RoutineTests
         Assert.Equal(4, resumed); // the old scene goes at the start of the loading frame, before routines run
         Assert.Equal(0, t.Host.Scheduler.Count);
     }
+
+    private static IEnumerator Briefly(int frames)
+    {
+        for (var i = 0; i < frames; i++) yield return null;
+    }
+
+    [Theory]
+    [InlineData(0)] // ends inside its first step
+    [InlineData(3)] // ends a few frames later
+    public void A_routine_that_ends_is_let_go_of_so_it_holds_neither_its_owner_nor_its_scene(int frames)
+    {
+        using var t = new TestHost();
+        var scene = t.Load();
+        var probe = scene.CreateObject("P").AddComponent(new Probe());
+        t.Step();
+        var routine = probe.StartRoutine(Briefly(frames));
+        t.Step(frames + 2);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(0, t.Host.Scheduler.Count);
+    }
 }
